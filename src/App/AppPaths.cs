@@ -1,0 +1,19 @@
+namespace App;
+
+/// <summary>Where the app keeps the player's data and finds its content.</summary>
+public static class AppPaths
+{
+    /// <summary>--data, else $SPINTOPS_DATA, else the user's XDG data folder.</summary>
+    public static string DataFolder(AppOptions o)
+    {
+        if (!string.IsNullOrEmpty(o.DataFolder)) return Path.GetFullPath(o.DataFolder);
+        var env = Environment.GetEnvironmentVariable("SPINTOPS_DATA");
+        if (!string.IsNullOrEmpty(env)) return Path.GetFullPath(env);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(xdg))
+            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(xdg, "spintops");
+    }
+
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+}

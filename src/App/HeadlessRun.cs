@@ -1,0 +1,29 @@
+using Engine;
+using Game;
+
+namespace App;
+
+/// <summary>Runs the game without a window: a scene for N frames, or a script of steps.</summary>
+public static class HeadlessRun
+{
+    public static int Run(AppOptions o)
+    {
+        string data = AppPaths.DataFolder(o);
+        Directory.CreateDirectory(data);
+        if (o.Quiet) Log.ToConsole = false;
+        Log.OpenFile(Path.Combine(data, "logs", "headless.log"));
+        using var host = new HeadlessHost(GameBoot.Configure, new WorldOptions
+        {
+            ContentRoot = AppPaths.ContentRoot,
+            DataFolder = data,
+        });
+        GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = o.Autoplay });
+        string scene = o.Scene ?? GameBoot.FirstScene;
+        if (!host.World.Scenes.Exists(scene)) { Console.Error.WriteLine($"no scene named '{scene}'"); return 2; }
+        host.LoadScene(scene);
+        int limit = o.Frames ?? int.MaxValue;
+        for (int i = 0; i < limit && !host.World.Device.QuitRequested; i++) host.Step();
+        Log.CloseFile();
+        return 0;
+    }
+}

@@ -1,0 +1,181 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Engine;
+
+/// <summary>
+/// Designer data by path under the content folder: scenes ("Scenes/NAME.json"), templates and data
+/// assets ("PATH.json"), and raw tables. Data assets are shared (one instance per path); templates
+/// are built afresh each time. Code may register builders for either. A missing or broken file is
+/// logged and gives null, never an exception.
+/// </summary>
+public sealed partial class AssetDatabase
+{
+    readonly World _world;
+    readonly Dictionary<string, DataAsset> _assets = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Func<World, Transform?, GameObject>> _templateBuilders = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Func<DataAsset>> _assetBuilders = new(StringComparer.Ordinal);
+    readonly Dictionary<string, JsonObject?> _jsonCache = new(StringComparer.Ordinal);
+
+    internal AssetDatabase(World world, string contentRoot)
+    {
+        _world = world;
+        ContentRoot = contentRoot;
+        world.Scenes.AddResolver(ResolveScene);
+    }
+
+    public string ContentRoot { get; }
+
+    public static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = false,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public void RegisterTemplate(string path, Func<World, Transform?, GameObject> build) => _templateBuilders[path] = build;
+    public void RegisterAsset(string path, Func<DataAsset> build) => _assetBuilders[path] = build;
+
+    /// <summary>Puts an asset instance in the cache under a path (tests and code-made assets).</summary>
+    public void SetAsset(string path, DataAsset asset)
+    {
+        asset.AssetPath = path;
+        _assets[path] = asset;
+    }
+
+    public string FullPath(string relative) => Path.Combine(ContentRoot, relative.Replace('\\', '/'));
+
+    public bool Exists(string path) =>
+        _templateBuilders.ContainsKey(path) || _assetBuilders.ContainsKey(path) || _assets.ContainsKey(path) ||
+        File.Exists(FullPath(path + ".json")) || File.Exists(FullPath(path));
+
+    /// <summary>Raw text of a content file (a table); tries the path as given, then with ".json".</summary>
+    public string? LoadText(string path)
+    {
+        foreach (var candidate in new[] { FullPath(path), FullPath(path + ".json") })
+        {
+            try { if (File.Exists(candidate)) return File.ReadAllText(candidate); }
+            catch (IOException e) { Log.Error($"Reading '{path}' failed: {e.Message}"); return null; }
+        }
+        Log.Warning($"Content '{path}' not found");
+        return null;
+    }
+
+    /// <summary>A table read into records by field name; null (and a log line) when missing or malformed.</summary>
+    public T? LoadJson<T>(string path) where T : class
+    {
+        var text = LoadText(path);
+        if (text is null) return null;
+        try { return JsonSerializer.Deserialize<T>(text, JsonOptions); }
+        catch (JsonException e) { Log.Error($"Table '{path}' is malformed: {e.Message}"); return null; }
+    }
+
+    /// <summary>The shared data asset at a path, loaded on first use.</summary>
+    public T? Load<T>(string path) where T : DataAsset => LoadAsset(path, typeof(T)) as T;
+
+    public DataAsset? LoadAsset(string path, Type expected)
+    {
+        if (_assets.TryGetValue(path, out var cached)) return CheckType(cached, expected, path);
+        DataAsset? asset = null;
+        if (_assetBuilders.TryGetValue(path, out var build)) asset = build();
+        else
+        {
+            var json = ReadJsonObject(path);
+            if (json is null) { Log.Warning($"Data asset '{path}' not found"); return null; }
+            var typeName = json["type"]?.GetValue<string>();
+            Type? type = typeName is null ? (expected.IsAbstract ? null : expected) : TypeIndex.Find(typeName);
+            if (type is null || !typeof(DataAsset).IsAssignableFrom(type) || type.IsAbstract)
+            {
+                Log.Error($"Data asset '{path}': unknown type '{typeName}'");
+                return null;
+            }
+            asset = (DataAsset)Activator.CreateInstance(type)!;
+            asset.AssetPath = path;
+            _assets[path] = asset; // before reading fields, so assets may refer to each other
+            var ctx = new LoadContext(this, null, path);
+            FieldBinder.Populate(asset, json, ctx, skip: "type");
+            ctx.ResolveDeferred();
+        }
+        if (asset is null) return null;
+        asset.AssetPath = path;
+        _assets[path] = asset;
+        try { asset.OnLoaded(); } catch (Exception e) { Log.Error($"Data asset '{path}' OnLoaded: {e}"); }
+        return CheckType(asset, expected, path);
+    }
+
+    static DataAsset? CheckType(DataAsset a, Type expected, string path)
+    {
+        if (expected.IsInstanceOfType(a)) return a;
+        Log.Error($"Data asset '{path}' is a {a.GetType().Name}, not a {expected.Name}");
+        return null;
+    }
+
+    public Template Template(string path) => new(this, path);
+
+    /// <summary>Copies the template at <paramref name="path"/> into the scene; null and a log line if missing.</summary>
+    public GameObject? Instantiate(string path, Transform? parent = null) => InstantiateTemplate(path, parent);
+
+    internal GameObject? InstantiateTemplate(string path, Transform? parent, LoadContext? outer = null)
+    {
+        if (_templateBuilders.TryGetValue(path, out var build))
+        {
+            try { return build(_world, parent); }
+            catch (Exception e) { Log.Error($"Template '{path}' failed: {e}"); return null; }
+        }
+        var json = ReadJsonObject(path);
+        if (json is null) { Log.Warning($"Template '{path}' not found"); return null; }
+        var node = json["template"] as JsonObject ?? json;
+        var ctx = new LoadContext(this, null, path, outer);
+        var root = SceneBuilder.BuildNode(node, parent, ctx);
+        if (!ctx.IsNested)
+        {
+            ctx.ResolveDeferred();
+            ctx.Activate();
+        }
+        return root;
+    }
+
+    Action<World>? ResolveScene(string name)
+    {
+        var file = FullPath("Scenes/" + name + ".json");
+        if (!File.Exists(file)) return null;
+        return _ => LoadSceneFile("Scenes/" + name);
+    }
+
+    void LoadSceneFile(string path)
+    {
+        var json = ReadJsonObject(path, cache: false);
+        if (json is null) { Log.Error($"Scene file '{path}' is unreadable"); return; }
+        var ctx = new LoadContext(this, null, path) { IsScene = true };
+        if (json["objects"] is JsonArray objects)
+            foreach (var item in objects)
+                if (item is JsonObject o) SceneBuilder.BuildNode(o, null, ctx);
+        ctx.ResolveDeferred();
+        ctx.Activate();
+    }
+
+    internal JsonObject? ReadJsonObject(string path, bool cache = true)
+    {
+        if (cache && _jsonCache.TryGetValue(path, out var hit)) return hit?.DeepClone() as JsonObject;
+        var file = FullPath(path.EndsWith(".json", StringComparison.Ordinal) ? path : path + ".json");
+        JsonObject? result = null;
+        if (File.Exists(file))
+        {
+            try
+            {
+                result = JsonNode.Parse(File.ReadAllText(file), documentOptions: new JsonDocumentOptions
+                { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
+                if (result is null) Log.Error($"Content '{path}' is not a JSON object");
+            }
+            catch (Exception e) when (e is JsonException or IOException)
+            {
+                Log.Error($"Content '{path}' is malformed: {e.Message}");
+            }
+        }
+        if (cache) _jsonCache[path] = result;
+        return cache ? result?.DeepClone() as JsonObject : result;
+    }
+
+    internal World World => _world;
+}

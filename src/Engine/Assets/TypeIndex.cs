@@ -1,0 +1,46 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Finds component and data-asset types by full or short name across the loaded assemblies.</summary>
+internal static class TypeIndex
+{
+    static readonly object s_lock = new();
+    static Dictionary<string, Type>? s_byName;
+    static HashSet<string>? s_ambiguous;
+
+    public static Type? Find(string name)
+    {
+        lock (s_lock)
+        {
+            if (s_byName is null || !s_byName.ContainsKey(name)) Build();
+            if (s_ambiguous!.Contains(name))
+            {
+                Log.Error($"Type name '{name}' is ambiguous: use the full name");
+                return null;
+            }
+            return s_byName!.TryGetValue(name, out var t) ? t : null;
+        }
+    }
+
+    static void Build()
+    {
+        s_byName = new Dictionary<string, Type>(StringComparer.Ordinal);
+        s_ambiguous = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (asm.IsDynamic) continue;
+            Type[] types;
+            try { types = asm.GetTypes(); }
+            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+            foreach (var t in types)
+            {
+                if (t.IsAbstract && !t.IsSealed) { if (!typeof(DataAsset).IsAssignableFrom(t)) continue; }
+                if (!typeof(Component).IsAssignableFrom(t) && !typeof(DataAsset).IsAssignableFrom(t)) continue;
+                if (t.FullName is { } full) s_byName[full.Replace('+', '.')] = t;
+                if (s_byName.TryGetValue(t.Name, out var other) && other != t) s_ambiguous.Add(t.Name);
+                else s_byName[t.Name] = t;
+            }
+        }
+    }
+}

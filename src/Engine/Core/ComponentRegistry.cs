@@ -1,0 +1,121 @@
+namespace Engine;
+
+/// <summary>
+/// Keeps every live component in creation order and runs their hooks. The frame loops walk a
+/// snapshot, so components added or removed during a frame take effect at the next frame boundary.
+/// Exceptions from a hook are logged and the loop goes on, as one broken behaviour must not stop the game.
+/// </summary>
+public sealed class ComponentRegistry
+{
+    readonly List<Component> _all = new();
+    readonly List<Component> _pendingStart = new();
+    Component[] _snapshot = new Component[64];
+    int _order;
+    bool _dirty;
+
+    public int Count => _all.Count;
+
+    internal void Register(Component c)
+    {
+        c.Order = ++_order;
+        _all.Add(c);
+    }
+
+    internal void Activate(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Guard(c, "Awake", static x => x.Awake());
+        }
+        if (c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy && !c.EnabledCalled) CallEnable(c);
+    }
+
+    internal void Deactivate(Component c)
+    {
+        if (c.EnabledCalled) CallDisable(c);
+    }
+
+    internal void CallEnable(Component c)
+    {
+        if (c.EnabledCalled) return;
+        c.EnabledCalled = true;
+        Guard(c, "OnEnable", static x => x.OnEnable());
+        if (!c.Started) _pendingStart.Add(c);
+    }
+
+    internal void CallDisable(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        Guard(c, "OnDisable", static x => x.OnDisable());
+    }
+
+    internal void DestroyNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        CallDisable(c);
+        if (c.Awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponentEntry(c);
+        c.World.Scheduler.StopAll(c);
+        _dirty = true;
+    }
+
+    /// <summary>Runs Start for components enabled since the last call (and any those Starts enable).</summary>
+    internal void RunPendingStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            var batch = _pendingStart.ToArray();
+            _pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.Started || !c.IsActiveAndEnabled) continue;
+                c.Started = true;
+                Guard(c, "Start", static x => x.Start());
+            }
+        }
+    }
+
+    internal void RunFixedUpdate() => Run(static c => c.FixedUpdate(), "FixedUpdate");
+    internal void RunUpdate() => Run(static c => c.Update(), "Update");
+    internal void RunLateUpdate() => Run(static c => c.LateUpdate(), "LateUpdate");
+
+    void Run(Action<Component> hook, string name)
+    {
+        Compact();
+        int n = _all.Count;
+        if (_snapshot.Length < n) _snapshot = new Component[Math.Max(n, _snapshot.Length * 2)];
+        _all.CopyTo(_snapshot);
+        for (int i = 0; i < n; i++)
+        {
+            var c = _snapshot[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try { hook(c); }
+            catch (Exception e) { Log.Error($"{name} of {c}: {e}"); }
+        }
+        Array.Clear(_snapshot, 0, n);
+    }
+
+    void Compact()
+    {
+        if (!_dirty) return;
+        _all.RemoveAll(static c => c.IsDestroyed);
+        _dirty = false;
+    }
+
+    /// <summary>Components of a type on active objects, in creation order.</summary>
+    public IEnumerable<T> OfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in _all.ToArray())
+            if (!c.IsDestroyed && c is T t && (includeInactive || c.GameObject.ActiveInHierarchy)) yield return t;
+    }
+
+    internal static void Guard(Component c, string name, Action<Component> hook)
+    {
+        try { hook(c); }
+        catch (Exception e) { Log.Error($"{name} of {c}: {e}"); }
+    }
+}

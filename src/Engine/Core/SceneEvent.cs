@@ -1,0 +1,101 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// One designer-chosen target of a scene-bound event: a method (with no argument or one) of a
+/// component on a scene object, or of the object itself ("SetActive").
+/// </summary>
+public sealed class EventTarget
+{
+    public GameObject? Target { get; init; }
+    public string? ComponentType { get; init; }
+    public string Method { get; init; } = "";
+    /// <summary>The fixed argument chosen in the scene data; null means "pass the event's argument".</summary>
+    public object? Argument { get; init; }
+    public bool HasFixedArgument { get; init; }
+
+    internal void Invoke(object? dynamicArg, bool hasDynamic)
+    {
+        if (Target is null || Target.IsDestroyed) return;
+        object? receiver = Target;
+        if (!string.IsNullOrEmpty(ComponentType))
+        {
+            receiver = null;
+            foreach (var c in Target.Components)
+                if (c.GetType().Name == ComponentType || c.GetType().FullName == ComponentType) { receiver = c; break; }
+            if (receiver is null) { Log.Warning($"Event target {ComponentType} missing on '{Target.Name}'"); return; }
+        }
+        object? arg = HasFixedArgument ? Argument : dynamicArg;
+        bool withArg = HasFixedArgument || hasDynamic;
+        var type = receiver.GetType();
+        MethodInfo? mi = null;
+        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (m.Name != Method) continue;
+            var ps = m.GetParameters();
+            if (withArg && ps.Length == 1) { mi = m; break; }
+            if (ps.Length == 0) mi ??= m;
+        }
+        if (mi is null) { Log.Warning($"Event target {type.Name}.{Method} not found on '{Target.Name}'"); return; }
+        var parameters = mi.GetParameters();
+        object?[]? args = parameters.Length == 1 ? new[] { ConvertArg(arg, parameters[0].ParameterType) } : null;
+        try { mi.Invoke(receiver, args); }
+        catch (TargetInvocationException e) { Log.Error($"Event target {type.Name}.{Method}: {e.InnerException}"); }
+    }
+
+    static object? ConvertArg(object? arg, Type t)
+    {
+        if (arg is null) return t.IsValueType ? Activator.CreateInstance(t) : null;
+        if (t.IsInstanceOfType(arg)) return arg;
+        try { return System.Convert.ChangeType(arg, t, System.Globalization.CultureInfo.InvariantCulture); }
+        catch { return t.IsValueType ? Activator.CreateInstance(t) : null; }
+    }
+}
+
+/// <summary>
+/// A scene-bound event with no argument. Its persistent targets come from scene data; code only
+/// invokes it. Handlers may also be added at run time.
+/// </summary>
+public class SceneEvent
+{
+    readonly List<Action> _runtime = new();
+    public List<EventTarget> Targets { get; } = new();
+
+    public void AddListener(Action a) => _runtime.Add(a);
+    public void RemoveListener(Action a) => _runtime.Remove(a);
+    public void RemoveAllListeners() => _runtime.Clear();
+    public int ListenerCount => Targets.Count + _runtime.Count;
+
+    public void Invoke()
+    {
+        foreach (var t in Targets.ToArray()) t.Invoke(null, false);
+        foreach (var a in _runtime.ToArray())
+        {
+            try { a(); }
+            catch (Exception e) { Log.Error($"Event handler: {e}"); }
+        }
+    }
+}
+
+/// <summary>A scene-bound event that passes one argument to its targets.</summary>
+public class SceneEvent<T>
+{
+    readonly List<Action<T>> _runtime = new();
+    public List<EventTarget> Targets { get; } = new();
+
+    public void AddListener(Action<T> a) => _runtime.Add(a);
+    public void RemoveListener(Action<T> a) => _runtime.Remove(a);
+    public void RemoveAllListeners() => _runtime.Clear();
+    public int ListenerCount => Targets.Count + _runtime.Count;
+
+    public void Invoke(T arg)
+    {
+        foreach (var t in Targets.ToArray()) t.Invoke(arg, true);
+        foreach (var a in _runtime.ToArray())
+        {
+            try { a(arg); }
+            catch (Exception e) { Log.Error($"Event handler: {e}"); }
+        }
+    }
+}

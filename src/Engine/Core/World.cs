@@ -1,0 +1,272 @@
+namespace Engine;
+
+/// <summary>Everything a world is built with: services the host or a test chooses.</summary>
+public sealed class WorldOptions
+{
+    public IClock Clock { get; init; } = new SystemClock();
+    public DeviceInfo Device { get; init; } = new();
+    public int RandomSeed { get; init; } = 12345;
+    /// <summary>Folder of designer data (scenes, templates, tables).</summary>
+    public string ContentRoot { get; init; } = "content";
+    /// <summary>The app's persistent data folder (saves, preferences, logs).</summary>
+    public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "engine-data");
+    public IPreferences? Preferences { get; init; }
+    /// <summary>Source of real time since start; the headless host passes its fixed clock.</summary>
+    public Func<double>? Realtime { get; init; }
+}
+
+/// <summary>
+/// One running game: scenes, components, time, physics, tweens, UI and services.
+/// The frame order is fixed here and nowhere else:
+/// scene switch → input → Start → UI events → physics steps (FixedUpdate, step, collision and trigger
+/// callbacks) → Start → Update → sequences and timers → tweens → LateUpdate → deferred destroys →
+/// UI layout → (the host renders).
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    readonly List<GameObject> _destroyQueue = new();
+    readonly List<Component> _componentDestroyQueue = new();
+    float _accumulator;
+    int _nextObjectId;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Options = options;
+        Clock = options.Clock;
+        Device = options.Device;
+        Random = new GameRandom(options.RandomSeed);
+        Time = new GameTime();
+        if (options.Realtime != null) Time.RealtimeSource = options.Realtime;
+        else
+        {
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            Time.RealtimeSource = () => sw.Elapsed.TotalSeconds;
+        }
+        Input = new Input();
+        Components = new ComponentRegistry();
+        Scheduler = new Scheduler(this);
+        Scenes = new SceneManager(this);
+        Layers = new Layers();
+        Messenger = new Messenger();
+        Prefs = options.Preferences ?? new MemoryPreferences();
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenManager(this);
+        UI = new UISystem(this);
+        Audio = new AudioSystem(this);
+        Assets = new AssetDatabase(this, options.ContentRoot);
+    }
+
+    public WorldOptions Options { get; }
+    public IClock Clock { get; }
+    public DeviceInfo Device { get; }
+    public GameRandom Random { get; }
+    public GameTime Time { get; }
+    public Input Input { get; }
+    public ComponentRegistry Components { get; }
+    public Scheduler Scheduler { get; }
+    public SceneManager Scenes { get; }
+    public Layers Layers { get; }
+    public Messenger Messenger { get; }
+    public IPreferences Prefs { get; }
+    public PhysicsWorld Physics { get; }
+    public TweenManager Tweens { get; }
+    public UISystem UI { get; }
+    public AudioSystem Audio { get; }
+    public AssetDatabase Assets { get; }
+    public string DataFolder => Options.DataFolder;
+
+    /// <summary>Raised when an object is deactivated (before it is destroyed, too).</summary>
+    public event Action<GameObject>? ObjectDeactivated;
+    /// <summary>Raised when an object has been destroyed; tweens and systems drop what they hold of it.</summary>
+    public event Action<GameObject>? ObjectDestroyed;
+
+    internal int NextObjectId() => ++_nextObjectId;
+
+    public GameObject CreateObject(string name = "GameObject", Transform? parent = null) => new(this, name, parent);
+
+    /// <summary>Runs one frame of <paramref name="realDt"/> seconds of real time.</summary>
+    public void Frame(float realDt)
+    {
+        Scenes.ApplyPending();
+        Time.BeginFrame(realDt);
+        Input.BeginFrame();
+        Components.RunPendingStarts();
+        UI.ProcessInput();
+        RunPhysics();
+        Components.RunPendingStarts();
+        Components.RunUpdate();
+        Scheduler.Tick();
+        Tweens.Update();
+        Components.RunLateUpdate();
+        FlushDestroys();
+        UI.Layout();
+        Audio.Update();
+        Input.EndFrame();
+    }
+
+    void RunPhysics()
+    {
+        _accumulator += Time.FrameDeltaTime;
+        int steps = 0;
+        float dt = Time.FixedDeltaTime;
+        while (_accumulator >= dt - 1e-6f)
+        {
+            if (steps == Time.MaxStepsPerFrame) { _accumulator = 0f; break; }
+            Time.InFixedStep = true;
+            try
+            {
+                Components.RunFixedUpdate();
+                Physics.Step(dt);
+                Time.AdvanceFixed();
+                Physics.DispatchEvents();
+            }
+            finally { Time.InFixedStep = false; }
+            _accumulator -= dt;
+            steps++;
+        }
+        if (_accumulator < 0f) _accumulator = 0f;
+    }
+
+    /// <summary>Destroys an object and its children at the end of this frame.</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (go is null || go.IsDestroyed || go.DestroyPending) return;
+        go.DestroyPending = true;
+        _destroyQueue.Add(go);
+    }
+
+    public void Destroy(GameObject? go, float delay)
+    {
+        if (go is null) return;
+        if (delay <= 0f) { Destroy(go); return; }
+        Scheduler.After(null, delay, () => Destroy(go), -1f);
+    }
+
+    /// <summary>Removes a component at the end of this frame.</summary>
+    public void Destroy(Component? c)
+    {
+        if (c is null || c.IsDestroyed || _componentDestroyQueue.Contains(c)) return;
+        _componentDestroyQueue.Add(c);
+    }
+
+    void FlushDestroys()
+    {
+        while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
+        {
+            var comps = _componentDestroyQueue.ToArray();
+            _componentDestroyQueue.Clear();
+            foreach (var c in comps) Components.DestroyNow(c);
+            var objs = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var go in objs) DestroyImmediate(go);
+        }
+    }
+
+    /// <summary>Destroys now: OnDisable and OnDestroy run before this returns. Prefer <see cref="Destroy(GameObject)"/> in frame code.</summary>
+    public void DestroyImmediate(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        // Deactivate the whole branch first so every OnDisable runs before any OnDestroy.
+        go.IsDestroyed = true;
+        go.RefreshActive();
+        DestroyBranch(go);
+        go.Transform.DetachFromParentSilently();
+        Scenes.UnregisterRoot(go);
+    }
+
+    void DestroyBranch(GameObject go)
+    {
+        go.IsDestroyed = true;
+        foreach (var child in go.Transform.Children.ToArray()) DestroyBranch(child.GameObject);
+        foreach (var c in go.Components.ToArray()) Components.DestroyNow(c);
+        Scheduler.StopAllOn(go);
+        ObjectDestroyed?.Invoke(go);
+    }
+
+    internal void OnObjectDeactivated(GameObject go)
+    {
+        Scheduler.StopAllOn(go);
+        ObjectDeactivated?.Invoke(go);
+    }
+
+    internal void OnSceneUnloaded()
+    {
+        Messenger.Cleanup();
+        _destroyQueue.RemoveAll(static g => g.IsDestroyed);
+    }
+
+    // ---- finding objects ----
+
+    /// <summary>Active object by name or by path from a root ("Canvas/Panel/Button").</summary>
+    public GameObject? Find(string nameOrPath, bool includeInactive = false)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var parts = nameOrPath.TrimStart('/').Split('/', 2);
+            foreach (var root in Scenes.Roots)
+            {
+                if (root.Name != parts[0]) continue;
+                var t = parts.Length == 1 ? root.Transform : root.Transform.Find(parts[1]);
+                if (t != null && (includeInactive || t.GameObject.ActiveInHierarchy)) return t.GameObject;
+            }
+            return null;
+        }
+        foreach (var root in Scenes.Roots)
+        {
+            var found = FindIn(root, nameOrPath, includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    static GameObject? FindIn(GameObject go, string name, bool includeInactive)
+    {
+        if (!includeInactive && !go.ActiveInHierarchy) return null;
+        if (go.Name == name && !go.IsDestroyed) return go;
+        foreach (var child in go.Transform.Children)
+        {
+            var r = FindIn(child.GameObject, name, includeInactive);
+            if (r != null) return r;
+        }
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in AllObjects()) if (go.Tag == tag && go.ActiveInHierarchy) return go;
+        return null;
+    }
+
+    public List<GameObject> FindGameObjectsWithTag(string tag) =>
+        AllObjects().Where(g => g.Tag == tag && g.ActiveInHierarchy).ToList();
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        Components.OfType<T>(includeInactive).FirstOrDefault();
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        Components.OfType<T>(includeInactive).ToList();
+
+    /// <summary>Every live object, roots first then depth first.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        foreach (var root in Scenes.Roots.ToArray())
+            foreach (var go in Walk(root)) yield return go;
+    }
+
+    static IEnumerable<GameObject> Walk(GameObject go)
+    {
+        if (go.IsDestroyed) yield break;
+        yield return go;
+        foreach (var c in go.Transform.Children.ToArray())
+            foreach (var d in Walk(c.GameObject)) yield return d;
+    }
+
+    public void Dispose()
+    {
+        foreach (var root in Scenes.Roots.ToArray()) DestroyImmediate(root);
+        Scheduler.Clear();
+        Physics.Dispose();
+        Audio.Dispose();
+    }
+}
