@@ -1,0 +1,65 @@
+namespace Engine;
+
+/// <summary>A sound in memory: mono samples in -1..1 at a sample rate. Made by the synthesiser or read from content.</summary>
+public sealed class SoundClip
+{
+    public SoundClip(string name, int sampleRate, float[] samples)
+    {
+        Name = name; SampleRate = sampleRate; Samples = samples;
+    }
+
+    public string Name { get; }
+    public int SampleRate { get; }
+    public float[] Samples { get; }
+    public float Length => SampleRate <= 0 ? 0f : Samples.Length / (float)SampleRate;
+    /// <summary>Handle the device gave this clip (0 = not uploaded yet).</summary>
+    internal int DeviceHandle { get; set; }
+}
+
+/// <summary>
+/// The sound hardware as the engine sees it. The desktop backend plays through the drawing
+/// library's audio; <see cref="NullAudioDevice"/> keeps time but makes no sound. Voice ids are
+/// positive; 0 means "nothing was played".
+/// </summary>
+public interface IAudioDevice : IDisposable
+{
+    /// <summary>False when the machine has no sound device: every call still works and does nothing audible.</summary>
+    bool IsReady { get; }
+    /// <summary>Uploads a clip; returns a positive handle.</summary>
+    int CreateClip(SoundClip clip);
+    /// <summary>Starts a voice of a clip; returns its id (0 if it could not).</summary>
+    int Play(int clipHandle, float volume, float pitch, bool loop);
+    void Stop(int voice);
+    void Pause(int voice);
+    void Resume(int voice);
+    void SetVolume(int voice, float volume);
+    void SetPitch(int voice, float pitch);
+    bool IsPlaying(int voice);
+    /// <summary>Called once per frame (streams, finished voices).</summary>
+    void Update();
+}
+
+/// <summary>A device with no sound: voices "play" for the clip's length of real time so state stays plausible.</summary>
+public sealed class NullAudioDevice : IAudioDevice
+{
+    readonly Dictionary<int, float> _clipLength = new();
+    readonly Dictionary<int, (int clip, bool loop, bool paused)> _voices = new();
+    int _nextClip, _nextVoice;
+
+    public bool IsReady => false;
+    public int CreateClip(SoundClip clip) { _clipLength[++_nextClip] = clip.Length; return _nextClip; }
+    public int Play(int clipHandle, float volume, float pitch, bool loop)
+    {
+        if (!_clipLength.ContainsKey(clipHandle)) return 0;
+        _voices[++_nextVoice] = (clipHandle, loop, false);
+        return _nextVoice;
+    }
+    public void Stop(int voice) => _voices.Remove(voice);
+    public void Pause(int voice) { if (_voices.TryGetValue(voice, out var v)) _voices[voice] = v with { paused = true }; }
+    public void Resume(int voice) { if (_voices.TryGetValue(voice, out var v)) _voices[voice] = v with { paused = false }; }
+    public void SetVolume(int voice, float volume) { }
+    public void SetPitch(int voice, float pitch) { }
+    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && !v.paused;
+    public void Update() { }
+    public void Dispose() => _voices.Clear();
+}
