@@ -12,7 +12,7 @@ public static class Log
     static StreamWriter? s_file;
     static readonly List<Action<LogLevel, string>> s_sinks = new();
     static readonly Queue<string> s_recent = new();
-    const int RecentCapacity = 512;
+    const int RecentCapacity = 4096;
 
     /// <summary>Echo to standard error (on by default; the app turns it off for quiet runs).</summary>
     public static bool ToConsole { get; set; } = true;
