@@ -49,11 +49,15 @@ public sealed class DeviceInfo
     public Action<long>? VibrateHandler { get; set; }
     /// <summary>Opens a link in the system browser; the host sets it, the game checks the link first.</summary>
     public Action<string>? OpenUrlHandler { get; set; }
+    /// <summary>Puts text on the desktop clipboard (the window backend sets it; headless keeps it in <see cref="ClipboardText"/>).</summary>
+    public Action<string>? SetClipboardHandler { get; set; }
+    public string ClipboardText { get; private set; } = "";
     /// <summary>Asks the host to close the app.</summary>
     public Action? QuitHandler { get; set; }
     public bool QuitRequested { get; private set; }
 
     public void Vibrate(long milliseconds = 400) => VibrateHandler?.Invoke(milliseconds);
+    public void SetClipboard(string text) { ClipboardText = text ?? ""; SetClipboardHandler?.Invoke(ClipboardText); }
     public void OpenUrl(string url) => OpenUrlHandler?.Invoke(url);
     public void Quit() { QuitRequested = true; QuitHandler?.Invoke(); }
 }
