@@ -4,6 +4,17 @@ namespace Game.Tests.Hub;
 
 public sealed class HubManagerTests
 {
+    [Fact]
+    public void Configuring_a_world_binds_the_shared_accessors_to_its_store()
+    {
+        using var h = new HubHost();
+        WUtil.SetCoin(5f);
+        WUtil.SetFirstLogin(24);
+        Assert.Equal(5f, h.Prefs.GetFloat("coinvalue"));
+        Assert.Equal(24, h.Prefs.GetInt("firstlogin"));
+        Assert.Equal(100, WUtil.coinValue);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
