@@ -5,6 +5,13 @@ namespace Gyro;
 /// <summary>The changes a battle makes to its preset before the first round.</summary>
 public static class BattleSetup
 {
+    /// <summary>The preset chosen on the preparation screen, else the scene's default, which then becomes the chosen one.</summary>
+    public static GameSettings? ChooseSettings(GameSettings? defaultSettings)
+    {
+        GameSettings.activeSettings ??= defaultSettings;
+        return GameSettings.activeSettings;
+    }
+
     /// <summary>The first player-driven entry plays the equipped top; later player entries keep theirs.</summary>
     public static void ApplyEquippedGyro(GameSettings settings, string? equippedGyroId)
     {

@@ -18,6 +18,21 @@ public class BattleSetupTests
     };
 
     [Fact]
+    public void Chosen_preset_wins_over_the_default_which_otherwise_becomes_the_chosen_one()
+    {
+        var chosen = Preset(); var fallback = Preset();
+        try
+        {
+            GameSettings.activeSettings = null;
+            Assert.Same(fallback, BattleSetup.ChooseSettings(fallback));
+            Assert.Same(fallback, GameSettings.activeSettings);
+            GameSettings.activeSettings = chosen;
+            Assert.Same(chosen, BattleSetup.ChooseSettings(fallback));
+        }
+        finally { GameSettings.activeSettings = null; }
+    }
+
+    [Fact]
     public void Only_the_first_player_entry_gets_the_equipped_top()
     {
         var s = Preset();
