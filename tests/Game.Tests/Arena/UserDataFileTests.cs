@@ -10,7 +10,10 @@ public class UserDataFileTests : SaveFileFixture
     [Fact]
     public void First_start_writes_a_new_players_version_3_file()
     {
-        var u = Fresh();
+        var lines = new List<string>();
+        UserData u;
+        using (Log.AddSink((level, m) => { if (level != LogLevel.Info) lines.Add(m); })) u = Fresh();
+        Assert.Empty(lines); // the folder sync included
         Assert.Equal(NewPlayerFile, File.ReadAllBytes(SavePath));
         Assert.Equal(41, NewPlayerFile.Length);
         Assert.Equal(("1", "1", 0), (u.GetEquippedGyroId(), u.GetSelectedStageId(), u.GetCoins()));
