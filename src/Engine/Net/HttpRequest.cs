@@ -13,6 +13,8 @@ public sealed class HttpRequest : IWait
     volatile HttpResult? _ready;   // set by the worker when the answer is in
     HttpResult? _result;           // published on the main thread
     string? _text;
+    readonly object _gate = new();
+    Action<HttpRequest>? _completed;
 
     internal HttpRequest(HttpService service, string url)
     {
@@ -25,8 +27,22 @@ public sealed class HttpRequest : IWait
     /// <summary>The network work; it may finish before the result is published on the main thread.</summary>
     public Task Task { get; internal set; } = Task.CompletedTask;
 
-    /// <summary>Raised on the main thread once, when the result is published.</summary>
-    public event Action<HttpRequest>? Completed;
+    /// <summary>Raised on the main thread once, when the result is published; a handler added later runs at once.</summary>
+    public event Action<HttpRequest>? Completed
+    {
+        add
+        {
+            if (value == null) return;
+            bool now;
+            lock (_gate)
+            {
+                now = _result != null;
+                if (!now) _completed += value;
+            }
+            if (now) Run(value);
+        }
+        remove { lock (_gate) _completed -= value; }
+    }
 
     public bool IsDone => Published != null;
     /// <summary>No answer: bad address, name lookup failed, connection refused, time-out, cancelled, answer too large.</summary>
@@ -58,15 +74,21 @@ public sealed class HttpRequest : IWait
     internal void Publish()
     {
         if (_result != null || _ready == null) return;
-        _result = _ready;
-        var handlers = Completed;
-        Completed = null;
-        if (handlers == null) return;
-        foreach (Action<HttpRequest> h in handlers.GetInvocationList())
+        Action<HttpRequest>? handlers;
+        lock (_gate)
         {
-            try { h(this); }
-            catch (Exception e) { Log.Error($"Completion handler of {Url}: {e}"); }
+            _result = _ready;
+            handlers = _completed;
+            _completed = null;
         }
+        if (handlers == null) return;
+        foreach (Action<HttpRequest> h in handlers.GetInvocationList()) Run(h);
+    }
+
+    void Run(Action<HttpRequest> handler)
+    {
+        try { handler(this); }
+        catch (Exception e) { Log.Error($"Completion handler of {Url}: {e}"); }
     }
 
     static string Decode(HttpResult r)

@@ -132,6 +132,8 @@ public class HttpServiceTests : IClassFixture<TestHttpServer>
         Assert.Equal(2, order.Count);
         Assert.True(a.IsDone && b.IsDone);
         Assert.Equal(0, http.PendingCount);
+        a.Completed += r => order.Add("late");
+        Assert.Equal(new[] { "a", "b", "late" }.Order(), order.Order());
     }
 
     sealed class Fetcher : Component
