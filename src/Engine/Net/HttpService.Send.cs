@@ -69,7 +69,7 @@ public sealed partial class HttpService
         }
         catch (OperationCanceledException)
         {
-            return Fail(_shutdown.IsCancellationRequested ? "cancelled" : $"timed out after {timeoutSeconds:0.###} s");
+            return Fail(_shutdown.IsCancellationRequested ? "cancelled" : "Request timeout");
         }
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or ObjectDisposedException)
         {

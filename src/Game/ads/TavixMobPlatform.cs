@@ -19,8 +19,8 @@ public static class TavixMobPlatform
     /// <summary>The simulated ad network; made from the settings when the bridge class is first created, unless set before.</summary>
     public static DesktopAdNetwork? Network { get; set; }
 
-    /// <summary>HTTP for the ads configuration request.</summary>
-    public static IAdsHttp Http { get; set; } = new AdsHttpClient();
+    /// <summary>HTTP for the ads configuration request: the game's shared service of the bound world.</summary>
+    public static HttpService Http => Tavix.GameHttp.For(RequireWorld());
 
     /// <summary>Reads the environment variables that override the settings asset.</summary>
     public static Func<string, string?> Environment { get; set; } = System.Environment.GetEnvironmentVariable;

@@ -60,7 +60,7 @@ public class HttpServiceTests : IClassFixture<TestHttpServer>
         var r = http.Get(_server.Url("/slow"), timeoutSeconds: 0.3f);
         WaitFor(r);
         Assert.True(r.IsNetworkError);
-        Assert.Contains("timed out", r.Error);
+        Assert.Equal("Request timeout", r.Error);
         Assert.True(sw.Elapsed.TotalSeconds < 4);
     }
 
