@@ -16,6 +16,7 @@ public static class HeadlessRun
         {
             ContentRoot = AppPaths.ContentRoot,
             DataFolder = data,
+            Preferences = new FilePreferences(data),
         });
         GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = o.Autoplay });
         string scene = o.Scene ?? GameBoot.FirstScene;
