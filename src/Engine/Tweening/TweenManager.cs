@@ -1,9 +1,179 @@
+using System.Numerics;
+
 namespace Engine;
 
-/// <summary>Runs the world's tweens (placeholder until the tween layer lands).</summary>
+/// <summary>
+/// Runs the world's tweens once per frame, after sequences and timers and before LateUpdate.
+/// Tweens made during the update start on the next one. A tween whose target's object is
+/// destroyed is killed without touching the target. Running tweens allocate nothing per frame.
+/// </summary>
 public sealed class TweenManager
 {
     readonly World _world;
-    internal TweenManager(World world) { _world = world; }
-    internal void Update() { _ = _world; }
+    readonly List<Tween> _tweens = new();
+    bool _updating;
+
+    internal TweenManager(World world)
+    {
+        _world = world;
+        // Shakes draw from their own seeded stream so cosmetic effects never shift gameplay's random numbers.
+        Random = new GameRandom(world.Options.RandomSeed ^ 0x5EED);
+        world.ObjectDestroyed += OnObjectDestroyed;
+    }
+
+    /// <summary>Free-standing tweens alive (playing or paused), sequences counted once.</summary>
+    public int TotalCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in _tweens) if (!t.Killed && t.Owner is null) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Free-standing tweens that are playing now.</summary>
+    public int PlayingCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in _tweens) if (t.Owner is null && t.IsPlaying) n++;
+            return n;
+        }
+    }
+
+    internal GameRandom Random { get; }
+
+    internal void Update()
+    {
+        var time = _world.Time;
+        float scaled = time.FrameDeltaTime, unscaled = time.UnscaledDeltaTime;
+        int n = _tweens.Count;
+        bool dirty = false;
+        _updating = true;
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var t = _tweens[i];
+                if (t.Owner != null || t.Killed) { dirty = true; continue; }
+                t.Step(t.Unscaled ? unscaled : scaled);
+                if (t.IsCompleteFlag && t.AutoKill) t.Kill();
+                if (t.Killed) dirty = true;
+            }
+        }
+        finally { _updating = false; }
+        if (dirty) _tweens.RemoveAll(static t => t.Killed || t.Owner != null);
+    }
+
+    // ---- making tweens ----
+    public Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
+        Make(getter, setter, end, duration, TweenMaths.Float);
+    public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
+        Make(getter, setter, end, duration, TweenMaths.Vector2);
+    public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
+        Make(getter, setter, end, duration, TweenMaths.Vector3);
+    public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        Make(getter, setter, end, duration, TweenMaths.Color);
+    public Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
+        Make(getter, setter, end, duration, TweenMaths.Quaternion);
+
+    /// <summary>A tween of any value type, given its arithmetic.</summary>
+    public Tweener<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration, TweenMath<T> math) where T : struct =>
+        Make(getter, setter, end, duration, math);
+
+    /// <summary>A tween with no value: it only waits and runs its callbacks (a timer that loops and yoyos).</summary>
+    public Tween Delay(float seconds) => Register(new CustomTween(_world, seconds, null, static _ => { }));
+
+    public Sequence Sequence() => Register(new Sequence(_world));
+
+    internal Tween Custom(float duration, Action? startup, Action<float> apply, object target)
+    {
+        var t = new CustomTween(_world, duration, startup, apply);
+        t.BindTarget(target);
+        return Register(t);
+    }
+
+    Tweener<T> Make<T>(Func<T> getter, Action<T> setter, T end, float duration, TweenMath<T> math) where T : struct =>
+        Register(new Tweener<T>(_world, getter, setter, end, duration, math));
+
+    T Register<T>(T tween) where T : Tween
+    {
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    // ---- finding and killing ----
+
+    internal static bool Matches(Tween t, object targetOrId) =>
+        ReferenceEquals(t.Target, targetOrId) || Equals(t.Id, targetOrId) ||
+        (targetOrId is GameObject go && t.TargetObject == go && t.Target is not null);
+
+    /// <summary>Kills the tweens whose target or id is <paramref name="targetOrId"/> (a GameObject also matches its transform's and components' tweens); returns how many.</summary>
+    public int Kill(object targetOrId, bool complete = false)
+    {
+        int n = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.Killed || t.Owner != null || !Matches(t, targetOrId)) continue;
+            t.Kill(complete);
+            n++;
+        }
+        return n;
+    }
+
+    public int KillAll(bool complete = false)
+    {
+        int n = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.Killed || t.Owner != null) continue;
+            t.Kill(complete);
+            n++;
+        }
+        if (!_updating) _tweens.RemoveAll(static t => t.Killed);
+        return n;
+    }
+
+    public int Complete(object targetOrId)
+    {
+        int n = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.Killed || t.Owner != null || !Matches(t, targetOrId)) continue;
+            t.Complete();
+            n++;
+        }
+        return n;
+    }
+
+    public void Pause(object targetOrId) { foreach (var t in _tweens) if (t.Owner is null && Matches(t, targetOrId)) t.Pause(); }
+    public void Play(object targetOrId) { foreach (var t in _tweens) if (t.Owner is null && Matches(t, targetOrId)) t.Play(); }
+
+    /// <summary>True while a live, unfinished tween (or one inside a sequence) has this target or id.</summary>
+    public bool IsTweening(object targetOrId)
+    {
+        foreach (var t in _tweens)
+        {
+            if (t.Killed || t.Owner != null || t.IsCompleteFlag) continue;
+            if (Matches(t, targetOrId)) return true;
+            if (t is Sequence s && s.HasNestedTarget(targetOrId)) return true;
+        }
+        return false;
+    }
+
+    void OnObjectDestroyed(GameObject go)
+    {
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.Killed || t.Owner != null) continue;
+            if (t.TargetObject == go) t.Kill();
+            else if (t is Sequence s) s.KillNestedOn(go);
+        }
+    }
 }
