@@ -9,12 +9,11 @@ public sealed partial class Sequence
 
     private protected override void Startup()
     {
-        var items = new List<Item>(_entries.Count + _callbacks.Count);
-        foreach (var e in _entries) items.Add(new Item { Tween = e.Tween, Time = e.Time + e.Tween.Delay });
-        foreach (var c in _callbacks) items.Add(new Item { Action = c.Action, Time = c.Time });
-        // Stable by time, so same-time items keep the order they were added in.
-        _items = items.Select((item, index) => (item, index)).OrderBy(p => p.item.Time).ThenBy(p => p.index)
-            .Select(p => p.item).ToArray();
+        var items = new List<(Item item, int order)>(_entries.Count + _callbacks.Count);
+        foreach (var e in _entries) items.Add((new Item { Tween = e.Tween, Time = e.Time + e.Tween.Delay }, e.Order));
+        foreach (var c in _callbacks) items.Add((new Item { Action = c.Action, Time = c.Time }, c.Order));
+        // By time; items at the same time keep the order they were added in (prepended ones first).
+        _items = items.OrderBy(p => p.item.Time).ThenBy(p => p.order).Select(p => p.item).ToArray();
     }
 
     private protected override void ApplyAt(float position, int loopIndex)

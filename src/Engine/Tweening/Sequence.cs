@@ -12,9 +12,10 @@ public sealed partial class Sequence : Tween
     float _lastInsert;
     float _at = -1f;   // time-line position last applied; -1 before the first
     int _lastLoop = -1;
+    int _added;
 
-    struct Entry { public Tween Tween; public float Time; }
-    struct Callback { public Action Action; public float Time; }
+    struct Entry { public Tween Tween; public float Time; public int Order; }
+    struct Callback { public Action Action; public float Time; public int Order; }
 
     internal Sequence(World world) : base(world, Ease.Linear) { }
 
@@ -33,7 +34,7 @@ public sealed partial class Sequence : Tween
         tween.Owner = this;
         if (tween.Loops < 0) { Log.Warning($"Endless tween {tween} plays one loop inside a sequence"); tween.Loops = 1; }
         atTime = MathF.Max(0f, atTime);
-        _entries.Add(new Entry { Tween = tween, Time = atTime });
+        _entries.Add(new Entry { Tween = tween, Time = atTime, Order = _added++ });
         _lastInsert = atTime;
         DurationValue = MathF.Max(DurationValue, atTime + tween.SequencedLength);
         return this;
@@ -46,7 +47,7 @@ public sealed partial class Sequence : Tween
         tween.Owner = this;
         if (tween.Loops < 0) { Log.Warning($"Endless tween {tween} plays one loop inside a sequence"); tween.Loops = 1; }
         Shift(tween.SequencedLength);
-        _entries.Insert(0, new Entry { Tween = tween, Time = 0f });
+        _entries.Insert(0, new Entry { Tween = tween, Time = 0f, Order = -(++_added) });
         _lastInsert = 0f;
         return this;
     }
@@ -72,7 +73,7 @@ public sealed partial class Sequence : Tween
     public Sequence InsertCallback(float atTime, Action callback)
     {
         if (!CanEdit()) return this;
-        _callbacks.Add(new Callback { Action = callback, Time = MathF.Max(0f, atTime) });
+        _callbacks.Add(new Callback { Action = callback, Time = MathF.Max(0f, atTime), Order = _added++ });
         DurationValue = MathF.Max(DurationValue, atTime);
         return this;
     }
