@@ -15,12 +15,11 @@ public sealed partial class Animator
         public IColorTarget[] Colors = Array.Empty<IColorTarget>();
     }
 
-    readonly struct CurveBinding(Slot? slot, Channel channel, int axis, string key)
+    readonly struct CurveBinding(Slot? slot, Channel channel, int axis)
     {
         public readonly Slot? Slot = slot;
         public readonly Channel Channel = channel;
         public readonly int Axis = axis;
-        public readonly string Key = key;
     }
 
     readonly Dictionary<AnimationClip, CurveBinding[]> _bindings = new(ReferenceEqualityComparer.Instance);
@@ -39,7 +38,7 @@ public sealed partial class Animator
         {
             bool stepped = binds[i].Channel == Channel.Active;
             float v = clip.Curves[i].Evaluate(t, stepped);
-            if (from != null && w < 1f && !stepped && FindCurve(from, binds[i].Key) is { } other)
+            if (from != null && w < 1f && !stepped && FindCurve(from, clip.Curves[i]) is { } other)
                 v = other.Evaluate(fromT) + (v - other.Evaluate(fromT)) * w;
             Write(binds[i], v);
         }
@@ -50,9 +49,9 @@ public sealed partial class Animator
         }
     }
 
-    static AnimationCurve? FindCurve(AnimationClip clip, string key)
+    static AnimationCurve? FindCurve(AnimationClip clip, AnimationCurve like)
     {
-        foreach (var c in clip.Curves) if (c.Path + "|" + c.Property == key) return c;
+        foreach (var c in clip.Curves) if (c.Property == like.Property && c.Path == like.Path) return c;
         return null;
     }
 
@@ -99,7 +98,7 @@ public sealed partial class Animator
             var (channel, axis) = Parse(c.Property);
             if (channel == Channel.None && _warned.Add("prop:" + clip.Name + c.Property))
                 Log.Warning($"{this}: clip '{clip.Name}' has an unknown property '{c.Property}'");
-            binds[i] = new CurveBinding(target is null ? null : SlotOf(target), channel, axis, c.Path + "|" + c.Property);
+            binds[i] = new CurveBinding(target is null ? null : SlotOf(target), channel, axis);
         }
         _bindings[clip] = binds;
         return binds;
