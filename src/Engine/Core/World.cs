@@ -56,6 +56,7 @@ public sealed partial class World : IDisposable
         UI = new UISystem(this);
         Audio = new AudioSystem(this);
         Assets = new AssetDatabase(this, options.ContentRoot);
+        Assets.RegisterLoader(typeof(SoundClip), Audio.LoadClip);
     }
 
     public WorldOptions Options { get; }
