@@ -59,6 +59,7 @@ public sealed class ComponentRegistry
         if (c.Awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
         c.IsDestroyed = true;
         c.GameObject.RemoveComponentEntry(c);
+        c.World.TouchHierarchy();
         c.World.Scheduler.StopAll(c);
         _dirty = true;
     }

@@ -126,6 +126,7 @@ public sealed class Transform
             LocalScale = new Vector3(SafeDiv(scale.X, ps.X), SafeDiv(scale.Y, ps.Y), SafeDiv(scale.Z, ps.Z));
         }
         Touch();
+        GameObject.World.TouchHierarchy();
         GameObject.OnParentChanged();
     }
 
@@ -136,6 +137,7 @@ public sealed class Transform
         if (Parent is null) { GameObject.SetSceneRootIndex(index); return; }
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        GameObject.World.TouchHierarchy();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -187,5 +189,6 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        GameObject.World.TouchHierarchy();
     }
 }

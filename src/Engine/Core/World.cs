@@ -83,6 +83,10 @@ public sealed partial class World : IDisposable
 
     internal int NextObjectId() => ++_nextObjectId;
 
+    /// <summary>Bumped when components are added or removed and when objects are re-parented or re-ordered; the UI rebuilds its caches from it.</summary>
+    public int HierarchyVersion { get; private set; }
+    internal void TouchHierarchy() => HierarchyVersion++;
+
     public GameObject CreateObject(string name = "GameObject", Transform? parent = null) => new(this, name, parent);
 
     /// <summary>Runs one frame of <paramref name="realDt"/> seconds of real time.</summary>
