@@ -56,7 +56,8 @@ public sealed partial class UIScrollView : UIBehaviour, IInitializePotentialDrag
 
     public void OnBeginDrag(PointerEventData data)
     {
-        if (data.Button != 0 || Content is null || !ViewRect.ScreenPointToLocalPoint(data.Position, out _pointerStart)) return;
+        // From the press point, so the content stays under the finger instead of lagging by the drag threshold.
+        if (data.Button != 0 || Content is null || !ViewRect.ScreenPointToLocalPoint(data.PressPosition, out _pointerStart)) return;
         _contentStart = Content.AnchoredPosition;
         IsDragging = true;
         BeganDrag?.Invoke(data);

@@ -42,7 +42,7 @@ public sealed partial class UISystem
 
     bool IsHit(UINode node, Vector2 screen)
     {
-        if (node.Frame != _frame || node.Graphics.Length == 0 || !node.BlocksRaycasts || !node.Alive || !node.Go.ActiveInHierarchy) return false;
+        if (node.Frame != _frame || _frame == 0 || node.Graphics.Length == 0 || !node.BlocksRaycasts || !node.Alive || !node.Go.ActiveInHierarchy) return false;
         bool target = false;
         foreach (var g in node.Graphics)
             if (g.RaycastTarget && g.IsActiveAndEnabled) { target = true; break; }
