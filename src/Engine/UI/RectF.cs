@@ -17,7 +17,8 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     /// <summary>Inclusive of the edges, so a point on a shared border hits both neighbours' test the same way.</summary>
     public bool Contains(Vector2 p) => p.X >= X && p.Y >= Y && p.X <= X + Width && p.Y <= Y + Height;
 
-    public bool Overlaps(RectF o) => o.X <= XMax && o.XMax >= X && o.Y <= YMax && o.YMax >= Y;
+    /// <summary>True when the two share some area (touching edges do not count).</summary>
+    public bool Overlaps(RectF o) => o.X < XMax && o.XMax > X && o.Y < YMax && o.YMax > Y;
 
     /// <summary>The common part; empty (zero size) when they do not overlap.</summary>
     public RectF Intersect(RectF o)
