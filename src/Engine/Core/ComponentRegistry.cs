@@ -58,8 +58,8 @@ public sealed class ComponentRegistry
         CallDisable(c);
         if (c.Awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
         c.IsDestroyed = true;
+        c.World.OnHierarchyChanged(c.GameObject);
         c.GameObject.RemoveComponentEntry(c);
-        c.World.TouchHierarchy();
         c.World.Scheduler.StopAll(c);
         _dirty = true;
     }

@@ -115,6 +115,7 @@ public sealed class Transform
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant");
         Vector3 pos = Position; Quaternion rot = Rotation; Vector3 scale = LossyScale;
+        GameObject.World.OnHierarchyChanged(GameObject);
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
@@ -126,7 +127,7 @@ public sealed class Transform
             LocalScale = new Vector3(SafeDiv(scale.X, ps.X), SafeDiv(scale.Y, ps.Y), SafeDiv(scale.Z, ps.Z));
         }
         Touch();
-        GameObject.World.TouchHierarchy();
+        GameObject.World.OnHierarchyChanged(GameObject);
         GameObject.OnParentChanged();
     }
 
@@ -137,7 +138,7 @@ public sealed class Transform
         if (Parent is null) { GameObject.SetSceneRootIndex(index); return; }
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
-        GameObject.World.TouchHierarchy();
+        GameObject.World.OnHierarchyChanged(GameObject);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -187,8 +188,8 @@ public sealed class Transform
 
     internal void DetachFromParentSilently()
     {
+        GameObject.World.OnHierarchyChanged(GameObject);
         Parent?._children.Remove(this);
         Parent = null;
-        GameObject.World.TouchHierarchy();
     }
 }

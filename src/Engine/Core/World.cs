@@ -83,9 +83,8 @@ public sealed partial class World : IDisposable
 
     internal int NextObjectId() => ++_nextObjectId;
 
-    /// <summary>Bumped when components are added or removed and when objects are re-parented or re-ordered; the UI rebuilds its caches from it.</summary>
-    public int HierarchyVersion { get; private set; }
-    internal void TouchHierarchy() => HierarchyVersion++;
+    /// <summary>A component was added or removed, or an object re-parented or re-ordered: the UI refreshes its caches when it concerns a canvas.</summary>
+    internal void OnHierarchyChanged(GameObject go) => UI?.NotifyHierarchyChanged(go);
 
     public GameObject CreateObject(string name = "GameObject", Transform? parent = null) => new(this, name, parent);
 

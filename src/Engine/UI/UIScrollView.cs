@@ -23,7 +23,7 @@ public sealed partial class UIScrollView : UIBehaviour, IInitializePotentialDrag
     public UIRect? Viewport
     {
         get => _viewport;
-        set { _viewport = value; World.TouchHierarchy(); }
+        set { _viewport = value; World.OnHierarchyChanged(GameObject); }
     }
 
     public bool Horizontal { get; set; } = true;

@@ -1,20 +1,40 @@
 namespace Engine;
 
-// The per-canvas object lists, rebuilt when World.HierarchyVersion moves.
+// The per-canvas object lists, rebuilt only after a change of a canvas's hierarchy or components.
 public sealed partial class UISystem
 {
     readonly List<UICanvasCache> _canvases = new();
     readonly List<UIGraphic> _graphicScratch = new();
     readonly List<UIScrollView> _scrollScratch = new();
-    int _builtVersion = -1;
+    int _version, _builtVersion = -1;
+
+    /// <summary>
+    /// Called by the core when a component is added or removed or an object moves in the hierarchy:
+    /// the caches are rebuilt at the next UI pass when the object is (or was) part of a canvas, so
+    /// objects coming and going in the 3D scene cost the UI nothing.
+    /// </summary>
+    internal void NotifyHierarchyChanged(GameObject go)
+    {
+        if (_builtVersion != _version) return; // already dirty
+        for (var t = go.Transform; t != null; t = t.Parent)
+        {
+            var comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Canvas) { _version++; return; }
+        }
+    }
+
+    /// <summary>How many times the caches were rebuilt (tests, diagnostics).</summary>
+    internal int CacheBuilds { get; private set; }
 
     /// <summary>Number of root canvases (tests, diagnostics).</summary>
     public int CanvasCount => _canvases.Count;
 
     void EnsureCaches()
     {
-        if (_builtVersion == _world.HierarchyVersion) return;
-        _builtVersion = _world.HierarchyVersion;
+        if (_builtVersion == _version) return;
+        _builtVersion = _version;
+        CacheBuilds++;
         foreach (var cache in _canvases)
             foreach (var node in cache.Nodes)
                 if (node.Rect != null && node.Rect.Node == node) node.Rect.Node = null;

@@ -100,5 +100,14 @@ public class DrawListTests
         b.GameObject.SetActive(false);
         kit.Host.Step();
         Assert.Equal(0, kit.UI.DrawList.Count);
+
+        int builds = kit.UI.CacheBuilds;
+        var prop = kit.World.CreateObject("prop3d");
+        prop.AddComponent<PointerProbe>();
+        kit.World.CreateObject("child", prop.Transform);
+        b.GameObject.SetActive(true);
+        kit.Host.Step(3);
+        Assert.Equal(builds, kit.UI.CacheBuilds); // objects outside canvases and activation do not rebuild
+        Assert.Equal(1, kit.UI.DrawList.Count);
     }
 }
