@@ -17,6 +17,7 @@ public sealed partial class UISystem
     internal UISystem(World world)
     {
         _world = world;
+        SafeMeasure = MeasureGuarded;
         _draw = new UIDrawContext(this);
         _data = new PointerEventData();
     }
@@ -30,10 +31,26 @@ public sealed partial class UISystem
     public Func<string, float, Vector2> MeasureText
     {
         get => _measure;
-        set { _measure = value ?? UITextMetrics.EstimateSize; MeasureVersion++; }
+        set { _measure = value ?? UITextMetrics.EstimateSize; _measureFailed = false; MeasureVersion++; }
     }
 
     internal int MeasureVersion { get; private set; }
+
+    /// <summary>The measure as layout calls it: a failing backend measure is logged once and the estimate used.</summary>
+    internal Func<string, float, Vector2> SafeMeasure { get; }
+    bool _measureFailed;
+
+    Vector2 MeasureGuarded(string text, float size)
+    {
+        if (_measureFailed) return UITextMetrics.EstimateSize(text, size);
+        try { return _measure(text, size); }
+        catch (Exception e)
+        {
+            _measureFailed = true;
+            Log.Error($"Text measure failed, using the estimate from now on: {e.Message}");
+            return UITextMetrics.EstimateSize(text, size);
+        }
+    }
 
     /// <summary>Native size of a picture or icon in pixels, zero when unknown; the backend sets it.</summary>
     public Func<string, Vector2>? SpriteSize { get; set; }

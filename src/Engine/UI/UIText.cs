@@ -35,7 +35,7 @@ public sealed class UIText : UIGraphic
     public string LaidOutText => _laidOut;
 
     /// <summary>Size of the text at <see cref="FontSize"/> on one line per paragraph (canvas units).</summary>
-    public Vector2 PreferredSize => UI.MeasureText(Text ?? "", FontSize);
+    public Vector2 PreferredSize => UI.SafeMeasure(Text ?? "", FontSize);
 
     internal override void Emit(UIDrawContext ctx, UINode node)
     {
@@ -62,7 +62,7 @@ public sealed class UIText : UIGraphic
         _cacheText = text; _cacheBox = box; _cacheSize = FontSize; _cacheMin = MinFontSize;
         _cacheShrink = AutoShrink; _cacheWrap = WordWrap; _cacheMeasure = ui.MeasureVersion;
 
-        var measure = ui.MeasureText;
+        var measure = ui.SafeMeasure;
         float size = FontSize;
         float min = MathF.Min(MinFontSize, FontSize);
         while (true)

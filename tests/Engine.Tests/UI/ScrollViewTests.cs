@@ -109,4 +109,18 @@ public class ScrollViewTests
         kit.Host.Step();
         Assert.Equal("page2", kit.UI.Raycast(Center)?.Name);
     }
+
+    [Fact]
+    public void Mouse_wheel_scrolls_the_view_under_the_pointer()
+    {
+        var (kit, scroll) = Column(ScrollMovement.Clamped);
+        using var _ = kit;
+        kit.Host.PointerMove(Center); kit.Host.Step();
+        kit.World.Input.ScrollDelta = -2f; // wheel towards the user: further down the list
+        kit.Host.Step();
+        Assert.Equal(2 * scroll.ScrollSensitivity, scroll.Content!.AnchoredPosition.Y, 2);
+        kit.World.Input.ScrollDelta = 100f;
+        kit.Host.Step();
+        Assert.Equal(0f, scroll.Content.AnchoredPosition.Y, 2);
+    }
 }

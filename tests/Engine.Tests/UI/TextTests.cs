@@ -38,4 +38,14 @@ public class TextTests
         Assert.InRange(t.FittedFontSize, 10f, 20f);
         Assert.Equal(t.FittedFontSize, kit.UI.DrawList.Items[0].FontSize);
     }
+
+    [Fact]
+    public void A_failing_backend_measure_falls_back_to_the_estimate()
+    {
+        using var kit = new UITestKit(1080, 1920);
+        UIFactory.Text(kit.Root, "Hi", new Vector2(200, 100));
+        kit.UI.MeasureText = (_, _) => throw new InvalidOperationException("no font");
+        kit.Host.Step(2);
+        Assert.Equal("Hi", kit.UI.DrawList.Items[0].Text);
+    }
 }
