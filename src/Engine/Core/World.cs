@@ -85,6 +85,9 @@ public sealed partial class World : IDisposable
 
     internal int NextObjectId() => ++_nextObjectId;
 
+    /// <summary>A component was added or removed, or an object re-parented or re-ordered: the UI refreshes its caches when it concerns a canvas.</summary>
+    internal void OnHierarchyChanged(GameObject go) => UI?.NotifyHierarchyChanged(go);
+
     public GameObject CreateObject(string name = "GameObject", Transform? parent = null) => new(this, name, parent);
 
     /// <summary>Runs one frame of <paramref name="realDt"/> seconds of real time.</summary>
