@@ -4,7 +4,7 @@ namespace Engine;
 /// Something drawn on a canvas: an image, a text, or an invisible hit area. Colours are multiplied
 /// by the alpha of every <see cref="UIGroup"/> above and by the tint of a button that targets it.
 /// </summary>
-public abstract class UIGraphic : UIBehaviour
+public abstract class UIGraphic : UIBehaviour, IColorTarget
 {
     public Color Color { get; set; } = Color.White;
 
