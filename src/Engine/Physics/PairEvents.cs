@@ -13,10 +13,10 @@ internal readonly record struct TriggerEvent(TriggerKind Kind, TriggerPair Pair)
 internal readonly record struct CollisionEnter(long Key, Collider A, Collider B, Rigidbody? RbA, Rigidbody? RbB,
     ContactPoint[] ContactsOnB, Vector3 ImpulseOnB, Vector3 VelocityOfBRelativeToA);
 
-internal sealed class PairOrder : IComparer<TriggerEvent>, IComparer<CollisionEnter>
+/// <summary>Dispatch order. Cached delegates: sorting through an IComparer allocates on every call.</summary>
+internal static class PairOrder
 {
-    public static readonly PairOrder Instance = new();
-    public int Compare(TriggerEvent x, TriggerEvent y) =>
+    public static readonly Comparison<TriggerEvent> Triggers = static (x, y) =>
         x.Kind != y.Kind ? x.Kind.CompareTo(y.Kind) : x.Pair.Key.CompareTo(y.Pair.Key);
-    public int Compare(CollisionEnter x, CollisionEnter y) => x.Key.CompareTo(y.Key);
+    public static readonly Comparison<CollisionEnter> Enters = static (x, y) => x.Key.CompareTo(y.Key);
 }

@@ -14,7 +14,7 @@ public sealed partial class PhysicsWorld
         foreach (var e in _removalDispatch) SendTrigger(e);
         _removalDispatch.Clear();
 
-        _enters.Sort(PairOrder.Instance);
+        _enters.Sort(PairOrder.Enters);
         for (int i = 0; i < _enters.Count; i++)
         {
             var e = _enters[i];
@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld
         }
         _enters.Clear();
 
-        _triggerEvents.Sort(PairOrder.Instance);
+        _triggerEvents.Sort(PairOrder.Triggers);
         for (int i = 0; i < _triggerEvents.Count; i++) SendTrigger(_triggerEvents[i]);
         _triggerEvents.Clear();
     }

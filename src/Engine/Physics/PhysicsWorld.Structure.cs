@@ -127,7 +127,8 @@ public sealed partial class PhysicsWorld
     {
         var body = c.Body;
         if (body is null) return;
-        foreach (var s in c.Shapes) body.J.RemoveShape(s, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+        if (!_disposed)
+            foreach (var s in c.Shapes) body.J.RemoveShape(s, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
         UnmapShapes(c);
         body.Colliders.Remove(c);
         c.Body = null;
@@ -144,6 +145,6 @@ public sealed partial class PhysicsWorld
     void RemoveBody(PhysicsBody body)
     {
         _bodies.Remove(body);
-        _jitter.Remove(body.J);
+        if (!_disposed) _jitter.Remove(body.J);
     }
 }

@@ -61,7 +61,13 @@ public sealed partial class PhysicsWorld
             if (rb.Body != null) rb.PreStep(dt, Gravity);
         }
         BeginOverlaps();
-        _jitter.Step(dt, multiThread: false);
+        try { _jitter.Step(dt, multiThread: false); }
+        catch (Exception e)
+        {
+            // A degenerate shape or pose must not take the game down; the step is lost, poses stay.
+            Log.Error($"Physics step failed: {e}");
+            return;
+        }
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];

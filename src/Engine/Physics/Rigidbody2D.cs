@@ -15,7 +15,8 @@ public sealed class Rigidbody2D : Component
     float _angularDrag = 0.05f;
     float _torque, _angularImpulse;
     Vector2 _baseEuler;
-    int _writtenVersion = -1;
+    Quaternion _written;
+    bool _hasWritten;
 
     /// <summary>Angular velocity in degrees per second (positive turns counter-clockwise about +z).</summary>
     public float AngularVelocity { get; set; }
@@ -49,7 +50,7 @@ public sealed class Rigidbody2D : Component
     internal void Step(float dt)
     {
         if (!Simulated) return;
-        if (Transform.Version != _writtenVersion) ReadTransform();
+        if (!_hasWritten || Transform.LocalRotation != _written) ReadTransform();
         if (FreezeRotation)
         {
             AngularVelocity = 0f;
@@ -62,7 +63,8 @@ public sealed class Rigidbody2D : Component
         AngularVelocity = w;
         Rotation += w * dt;
         Transform.LocalRotation = Mathx.Euler(_baseEuler.X, _baseEuler.Y, Rotation);
-        _writtenVersion = Transform.Version;
+        _written = Transform.LocalRotation;
+        _hasWritten = true;
     }
 
     /// <summary>Code turned the transform: its z angle becomes the body's.</summary>
@@ -70,7 +72,8 @@ public sealed class Rigidbody2D : Component
     {
         var e = Transform.LocalEulerAngles;
         _baseEuler = new Vector2(e.X, e.Y);
-        if (_writtenVersion != -1 || Rotation == 0f) Rotation = e.Z > 180f ? e.Z - 360f : e.Z;
-        _writtenVersion = Transform.Version;
+        if (_hasWritten || Rotation == 0f) Rotation = e.Z > 180f ? e.Z - 360f : e.Z;
+        _written = Transform.LocalRotation;
+        _hasWritten = true;
     }
 }
