@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>Something whose colour animations and tweens can drive.</summary>
+public interface IColorTarget { Color Color { get; set; } }
