@@ -16,7 +16,8 @@ public sealed partial class DemoHud : Component
     static readonly Color Night = Color.FromHex("#141a33"), Violet = Color.FromHex("#2a1f4d"), Gold = Color.FromHex("#ffc83d"),
         Cyan = Color.FromHex("#35d0ff"), Coral = Color.FromHex("#ff4d5e"), Lime = Color.FromHex("#7be35a"), SoftGrey = Color.FromHex("#c9cde0");
 
-    static readonly string[] s_icons = ["gift", "video", "lock", "check", "star", "trophy", "calendar", "mail", "heart", "speaker-on", "gear", "point"];
+    static readonly string[] s_icons = ["icon:gift", "icon:video", "icon:lock", "icon:check", "icon:star", "icon:trophy", "icon:calendar", "icon:mail", "icon:heart", "icon:speaker-on", "icon:gear", "icon:point"];
+    static readonly string[] s_percent = Enumerable.Range(0, 101).Select(i => i + "%").ToArray();
 
     /// <summary>Each frame after Update: rebuilds the draw list for the current window size.</summary>
     protected override void LateUpdate()
@@ -42,13 +43,13 @@ public sealed partial class DemoHud : Component
             int col = i % 6, row = i / 6;
             float x = 104 + col * 148, y = 520 - row * 148;
             Rect(x, y, 124, 124, Color.FromHex("#3b2f70"), Color.FromHex("#2e245c"), 20, 3, Color.FromHex("#5a4aa0"));
-            Sprite(x + 18, y + 18, 88, 88, "icon:" + s_icons[i], Color.White);
+            Sprite(x + 18, y + 18, 88, 88, s_icons[i], Color.White);
         }
         float progress = (t * 0.25f) % 1f;
         Text(104, 290, 120, 60, "进度", 36, SoftGrey, TextAlign.MiddleLeft, 0, Night);
         Rect(220, 304, 520, 32, Night, Night, 16, 0, Color.Clear);
         Bar(220, 304, 520, 32, progress);
-        Text(750, 290, 110, 60, $"{(int)(progress * 100)}%", 36, Color.White, TextAlign.MiddleLeft, 2, Night);
+        Text(750, 290, 110, 60, s_percent[(int)(progress * 100)], 36, Color.White, TextAlign.MiddleLeft, 2, Night);
         Radial(876, 276, 88, 88, 1f - progress);
 
         Button(100, 130, 400, 130, "开始对战", Cyan, Color.FromHex("#1b8fc4"), null);

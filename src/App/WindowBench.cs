@@ -24,7 +24,8 @@ internal static class WindowBench
         foreach (var child in new[] { "bench-empty", "bench-demo" })
         {
             var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in Environment.GetCommandLineArgs().Skip(1).Where(a => a.EndsWith(".dll", StringComparison.Ordinal))) psi.ArgumentList.Add(a);
+            // Started as "dotnet SpinTops.dll": the child needs the same dll.
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") psi.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
             foreach (var a in new[] { "--bench", "window", "--scene", child, "--quiet", "--data", AppPaths.DataFolder(o) }) psi.ArgumentList.Add(a);
             using var p = Process.Start(psi)!;
             Console.Write(p.StandardOutput.ReadToEnd());

@@ -31,6 +31,7 @@ public static class WindowRun
             ScreenshotPath = o.Screenshot,
             SettingsPath = Path.Combine(data, "window.json"),
             ContentRoot = AppPaths.ContentRoot,
+            Antialias = Environment.GetEnvironmentVariable("SPINTOPS_MSAA") != "0",
         });
         if (!host.Open(world)) return RaylibHost.ExitNoDisplay;
         EnginePlugs.Connect(world, host);

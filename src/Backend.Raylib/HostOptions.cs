@@ -14,6 +14,8 @@ public sealed class HostOptions
     /// <summary>Folder of the shipped content (fonts, pictures).</summary>
     public string ContentRoot { get; init; } = "content";
     public int TargetFps { get; init; } = 60;
+    /// <summary>4× multisampling: smooth edges, at a cost on software GL (about 9 ms a frame under llvmpipe).</summary>
+    public bool Antialias { get; init; } = true;
     /// <summary>Called after each rendered frame (benchmarks measure here).</summary>
     public Action<int>? AfterFrame { get; init; }
 }

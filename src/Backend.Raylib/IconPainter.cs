@@ -12,6 +12,7 @@ namespace Backend.Raylib;
 internal static partial class IconPainter
 {
     static readonly HashSet<string> s_warned = new(StringComparer.Ordinal);
+    static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> s_warnedBySpan = s_warned.GetAlternateLookup<ReadOnlySpan<char>>();
     static Engine.Color s_tint = Engine.Color.White;
 
     public static readonly Engine.Color Gold = Engine.Color.FromHex("#ffc83d"), GoldDark = Engine.Color.FromHex("#d9901a"),
@@ -21,7 +22,7 @@ internal static partial class IconPainter
         Grey = Engine.Color.FromHex("#c9cde0"), Violet = Engine.Color.FromHex("#2a1f4d"), Night = Engine.Color.FromHex("#141a33");
 
     /// <summary>Draws the icon named after "icon:"; an unknown name gets a visible placeholder and one warning.</summary>
-    public static void Draw(string name, float x, float y, float w, float h, Engine.Color tint)
+    public static void Draw(ReadOnlySpan<char> name, float x, float y, float w, float h, Engine.Color tint)
     {
         s_tint = tint;
         float s = MathF.Min(w, h);
@@ -51,9 +52,9 @@ internal static partial class IconPainter
 
     static RlColor C(Engine.Color c) => Conv.Color(c * s_tint);
 
-    static void Unknown(string name, Vector2 c, float s)
+    static void Unknown(ReadOnlySpan<char> name, Vector2 c, float s)
     {
-        if (s_warned.Add(name)) Log.Warning($"Unknown icon 'icon:{name}': drawing a placeholder");
+        if (!s_warnedBySpan.Contains(name) && s_warnedBySpan.Add(name)) Log.Warning($"Unknown icon 'icon:{name}': drawing a placeholder");
         float h = s * 0.45f;
         RL.DrawRectangleV(c - new Vector2(h, h), new Vector2(2 * h, 2 * h), C(Engine.Color.FromHex("#ff00ff")));
         RL.DrawRectangleV(c - new Vector2(h, h), new Vector2(h, h), C(Night));

@@ -42,7 +42,7 @@ public sealed partial class RaylibHost : IDisposable
         if (!HasDisplay(out var reason)) { Console.Error.WriteLine(reason); return false; }
         _world = world;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.SetConfigFlags(_options.Antialias ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         var saved = WindowSettings.Load(_options.SettingsPath);
         int w = saved?.Width ?? _options.Width, h = saved?.Height ?? _options.Height;
         RL.InitWindow(w, h, world.Device.ProductName);

@@ -31,8 +31,9 @@ internal sealed partial class SceneRenderer3D
     void DrawShadows(RenderScene scene, Camera cam)
     {
         _groups.Clear();
-        foreach (var r in scene.Renderers)
+        for (int ir = 0; ir < scene.Renderers.Count; ir++)
         {
+            var r = scene.Renderers[ir];
             if (!r.CastShadows || !r.Visible || !cam.Sees(r.GameObject.Layer)) continue;
             var (min, max) = WorldBounds(r);
             var root = Root(r.Transform);
@@ -56,8 +57,9 @@ internal sealed partial class SceneRenderer3D
     bool GroundBelow(RenderScene scene, Transform root, Vector3 at, float bottom, out float ground)
     {
         ground = float.NegativeInfinity;
-        foreach (var r in scene.Renderers)
+        for (int ir = 0; ir < scene.Renderers.Count; ir++)
         {
+            var r = scene.Renderers[ir];
             if (!r.Visible || r.Material.IsTransparent || Root(r.Transform) == root) continue;
             var (min, max) = WorldBounds(r);
             if (at.X < min.X || at.X > max.X || at.Z < min.Z || at.Z > max.Z) continue;
@@ -89,8 +91,9 @@ internal sealed partial class SceneRenderer3D
     void DrawParticles(RenderScene scene, Camera cam)
     {
         Vector3 right = cam.Transform.Right, up = cam.Transform.Up;
-        foreach (var e in scene.Emitters)
+        for (int ie = 0; ie < scene.Emitters.Count; ie++)
         {
+            var e = scene.Emitters[ie];
             if (e.Count == 0 || !cam.Sees(e.GameObject.Layer)) continue;
             BeginFlat(e.Additive ? BlendMode.Additive : BlendMode.Alpha, _softDot);
             foreach (ref readonly var p in e.Particles)

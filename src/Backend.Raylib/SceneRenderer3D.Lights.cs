@@ -22,8 +22,9 @@ internal sealed partial class SceneRenderer3D
     void SetFrameUniforms(RenderScene scene, Vector3 eye)
     {
         int dirs = 0, local = 0;
-        foreach (var l in scene.Lights)
+        for (int il = 0; il < scene.Lights.Count; il++)
         {
+            var l = scene.Lights[il];
             Vector3 colour = Conv.Linear(l.Color) * MathF.Max(0f, l.Intensity);
             Vector3 dir = Conv.Point(l.Transform.Forward);
             if (l.Type == LightType.Directional)

@@ -32,8 +32,9 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
         Vector3 eye = cam.Transform.Position;
         SetFrameUniforms(scene, eye);
         int transparent = 0;
-        foreach (var r in scene.Renderers)
+        for (int ir = 0; ir < scene.Renderers.Count; ir++)
         {
+            var r = scene.Renderers[ir];
             if (!r.Visible || !cam.Sees(r.GameObject.Layer)) continue;
             if (!r.Material.IsTransparent) { DrawRenderer(r); continue; }
             if (transparent == _sorted.Length) { Array.Resize(ref _sorted, transparent * 2); Array.Resize(ref _sortKeys, transparent * 2); }

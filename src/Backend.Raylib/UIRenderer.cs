@@ -69,7 +69,7 @@ internal sealed partial class UIRenderer
         if (sprite.StartsWith("icon:", StringComparison.Ordinal))
         {
             if (c.Fill is FillMethod.Horizontal or FillMethod.Vertical) BeginFillClip(in c, x, y, w, h);
-            IconPainter.Draw(sprite[5..], x, y, w, h, c.Color);
+            IconPainter.Draw(sprite.AsSpan(5), x, y, w, h, c.Color);
             if (c.Fill is FillMethod.Horizontal or FillMethod.Vertical) EndFillClip(in c);
             return;
         }
