@@ -14,7 +14,7 @@ sealed class HubAdsRig : IDisposable
     readonly IDisposable _logSink;
     readonly List<string> _log = new();
 
-    public HubAdsRig(bool adsOn = true, bool loadAds = true)
+    public HubAdsRig(bool adsOn = true, bool loadAds = true, bool cameBack = false, bool splashOnFirstLaunch = false)
     {
         Hub = new HubHost();
         TavixMobPlatform.Environment = _ => null;
@@ -22,10 +22,11 @@ sealed class HubAdsRig : IDisposable
         Network = new DesktopAdNetwork(new DesktopNetworkSettings { mode = "manual" }, () => TavixMobPlatform.AdPresenter);
         TavixMobPlatform.Network = Network;
         var settings = AdsRig.DefaultSettings();
-        settings.AndroidAdSlots!.DontDisplaySplashOnFirstLaunch = true;
+        settings.AndroidAdSlots!.DontDisplaySplashOnFirstLaunch = !splashOnFirstLaunch;
         if (!adsOn) settings.AndroidAdSlots.Provider = ProviderType.None;
         World.Assets.SetAsset(TavixMobLoader.ASSET_PATH, new TavixMobLoader { _settings = settings });
         _logSink = Log.AddSink((_, m) => { lock (_log) _log.Add(m); });
+        WUtil.playMovieBack = cameBack;
         Hub.LoadHub();
         if (adsOn && loadAds) LoadAll();
     }
