@@ -1,5 +1,5 @@
 /// <summary>The reward offer's wait after a video for coins the player lacked: always 180 s.</summary>
-public sealed class CountADTime : Countdown
+public sealed class CountADTime : OfferCountdown
 {
     public const int WAIT_SECONDS = 180;
 

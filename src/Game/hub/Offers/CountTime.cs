@@ -1,5 +1,5 @@
 /// <summary>The free-coin panel's countdown between videos (60 s unless told).</summary>
-public sealed class CountTime : Countdown
+public sealed class CountTime : OfferCountdown
 {
     public CountTime() => TotalTime = 60;
 

@@ -6,7 +6,7 @@ using Engine;
 /// value, down to -1 (so a 60 s count reports 59 … 0, then -1, and ends). Starting again restarts it,
 /// so two counts never run on the same total.
 /// </summary>
-public abstract class Countdown : Component
+public abstract class OfferCountdown : Component
 {
     public Action<int>? timecallback;
     public int TotalTime;
