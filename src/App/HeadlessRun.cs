@@ -3,7 +3,7 @@ using Game;
 
 namespace App;
 
-/// <summary>Runs the game without a window: a scene for N frames, or a script of steps.</summary>
+/// <summary>Runs the game without a window: a scene for N frames, or a script of steps (exit code 1 when the script fails).</summary>
 public static class HeadlessRun
 {
     public static int Run(AppOptions o)
@@ -16,11 +16,18 @@ public static class HeadlessRun
         {
             ContentRoot = AppPaths.ContentRoot,
             DataFolder = data,
+            Preferences = new FilePreferences(data),
         });
         GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = o.Autoplay });
         string scene = o.Scene ?? GameBoot.FirstScene;
         if (!host.World.Scenes.Exists(scene)) { Console.Error.WriteLine($"no scene named '{scene}'"); return 2; }
         host.LoadScene(scene);
+        if (o.Script != null)
+        {
+            int code = ScriptRunner.RunFile(host, o.Script, Console.Out, Console.Error);
+            Log.CloseFile();
+            return code;
+        }
         int limit = o.Frames ?? int.MaxValue;
         for (int i = 0; i < limit && !host.World.Device.QuitRequested; i++) host.Step();
         Log.CloseFile();

@@ -16,6 +16,7 @@ public sealed partial class AssetDatabase
     readonly Dictionary<string, Func<World, Transform?, GameObject>> _templateBuilders = new(StringComparer.Ordinal);
     readonly Dictionary<string, Func<DataAsset>> _assetBuilders = new(StringComparer.Ordinal);
     readonly Dictionary<string, JsonObject?> _jsonCache = new(StringComparer.Ordinal);
+    readonly Dictionary<Type, Func<string, DataAsset?>> _typeLoaders = new();
 
     internal AssetDatabase(World world, string contentRoot)
     {
@@ -36,6 +37,9 @@ public sealed partial class AssetDatabase
 
     public void RegisterTemplate(string path, Func<World, Transform?, GameObject> build) => _templateBuilders[path] = build;
     public void RegisterAsset(string path, Func<DataAsset> build) => _assetBuilders[path] = build;
+
+    /// <summary>Loads every asset of <paramref name="type"/> through <paramref name="load"/> (content that is not JSON fields, such as sounds).</summary>
+    public void RegisterLoader(Type type, Func<string, DataAsset?> load) => _typeLoaders[type] = load;
 
     /// <summary>Puts an asset instance in the cache under a path (tests and code-made assets).</summary>
     public void SetAsset(string path, DataAsset asset)
@@ -79,6 +83,7 @@ public sealed partial class AssetDatabase
         if (_assets.TryGetValue(path, out var cached)) return CheckType(cached, expected, path);
         DataAsset? asset = null;
         if (_assetBuilders.TryGetValue(path, out var build)) asset = build();
+        else if (_typeLoaders.TryGetValue(expected, out var load)) asset = load(path);
         else
         {
             var json = ReadJsonObject(path);

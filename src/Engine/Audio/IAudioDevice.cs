@@ -1,14 +1,16 @@
 namespace Engine;
 
-/// <summary>A sound in memory: mono samples in -1..1 at a sample rate. Made by the synthesiser or read from content.</summary>
-public sealed class SoundClip
+/// <summary>
+/// A sound in memory: mono samples in -1..1 at a sample rate. Made by the synthesiser or read from
+/// content; designer data refers to one as <c>{"asset": "Sounds/NAME"}</c> (shared, like every data asset).
+/// </summary>
+public sealed class SoundClip : DataAsset
 {
     public SoundClip(string name, int sampleRate, float[] samples)
     {
-        Name = name; SampleRate = sampleRate; Samples = samples;
+        AssetPath = name; SampleRate = sampleRate; Samples = samples;
     }
 
-    public string Name { get; }
     public int SampleRate { get; }
     public float[] Samples { get; }
     public float Length => SampleRate <= 0 ? 0f : Samples.Length / (float)SampleRate;
@@ -39,27 +41,61 @@ public interface IAudioDevice : IDisposable
     void Update();
 }
 
-/// <summary>A device with no sound: voices "play" for the clip's length of real time so state stays plausible.</summary>
+/// <summary>
+/// A device with no sound: with a clock, voices "play" for the clip's length of that clock's time
+/// (scaled by pitch, stopped while paused) so state stays plausible; without one they never end.
+/// </summary>
 public sealed class NullAudioDevice : IAudioDevice
 {
+    sealed class Voice
+    {
+        public float Length, Pitch = 1f, Played;
+        public bool Loop, Paused;
+        public double Since;
+    }
+
+    readonly Func<double>? _clock;
     readonly Dictionary<int, float> _clipLength = new();
-    readonly Dictionary<int, (int clip, bool loop, bool paused)> _voices = new();
+    readonly Dictionary<int, Voice> _voices = new();
     int _nextClip, _nextVoice;
+
+    public NullAudioDevice(Func<double>? clock = null) { _clock = clock; }
+
+    double Now => _clock?.Invoke() ?? 0d;
 
     public bool IsReady => false;
     public int CreateClip(SoundClip clip) { _clipLength[++_nextClip] = clip.Length; return _nextClip; }
     public int Play(int clipHandle, float volume, float pitch, bool loop)
     {
-        if (!_clipLength.ContainsKey(clipHandle)) return 0;
-        _voices[++_nextVoice] = (clipHandle, loop, false);
+        if (!_clipLength.TryGetValue(clipHandle, out float length)) return 0;
+        _voices[++_nextVoice] = new Voice { Length = length, Loop = loop, Pitch = pitch, Since = Now };
         return _nextVoice;
     }
     public void Stop(int voice) => _voices.Remove(voice);
-    public void Pause(int voice) { if (_voices.TryGetValue(voice, out var v)) _voices[voice] = v with { paused = true }; }
-    public void Resume(int voice) { if (_voices.TryGetValue(voice, out var v)) _voices[voice] = v with { paused = false }; }
+    public void Pause(int voice)
+    {
+        if (!_voices.TryGetValue(voice, out var v) || v.Paused) return;
+        v.Played = Played(v);
+        v.Paused = true;
+    }
+    public void Resume(int voice)
+    {
+        if (!_voices.TryGetValue(voice, out var v) || !v.Paused) return;
+        v.Paused = false;
+        v.Since = Now;
+    }
     public void SetVolume(int voice, float volume) { }
-    public void SetPitch(int voice, float pitch) { }
-    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && !v.paused;
+    public void SetPitch(int voice, float pitch)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        v.Played = Played(v);
+        v.Since = Now;
+        v.Pitch = pitch;
+    }
+    public bool IsPlaying(int voice) =>
+        _voices.TryGetValue(voice, out var v) && !v.Paused && (v.Loop || _clock is null || Played(v) < v.Length);
     public void Update() { }
     public void Dispose() => _voices.Clear();
+
+    float Played(Voice v) => v.Paused ? v.Played : v.Played + (float)(Now - v.Since) * MathF.Abs(v.Pitch);
 }

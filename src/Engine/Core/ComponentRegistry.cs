@@ -58,6 +58,7 @@ public sealed class ComponentRegistry
         CallDisable(c);
         if (c.Awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
         c.IsDestroyed = true;
+        c.World.OnHierarchyChanged(c.GameObject);
         c.GameObject.RemoveComponentEntry(c);
         c.World.Scheduler.StopAll(c);
         _dirty = true;

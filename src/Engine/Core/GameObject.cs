@@ -62,6 +62,7 @@ public sealed class GameObject
         c.Attach(this);
         _components.Add(c);
         World.Components.Register(c);
+        World.OnHierarchyChanged(this);
         if (runAwake && ActiveInHierarchy) World.Components.Activate(c);
         return c;
     }

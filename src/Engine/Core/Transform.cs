@@ -115,6 +115,7 @@ public sealed class Transform
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant");
         Vector3 pos = Position; Quaternion rot = Rotation; Vector3 scale = LossyScale;
+        GameObject.World.OnHierarchyChanged(GameObject);
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
@@ -126,6 +127,7 @@ public sealed class Transform
             LocalScale = new Vector3(SafeDiv(scale.X, ps.X), SafeDiv(scale.Y, ps.Y), SafeDiv(scale.Z, ps.Z));
         }
         Touch();
+        GameObject.World.OnHierarchyChanged(GameObject);
         GameObject.OnParentChanged();
     }
 
@@ -136,6 +138,7 @@ public sealed class Transform
         if (Parent is null) { GameObject.SetSceneRootIndex(index); return; }
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        GameObject.World.OnHierarchyChanged(GameObject);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -185,6 +188,7 @@ public sealed class Transform
 
     internal void DetachFromParentSilently()
     {
+        GameObject.World.OnHierarchyChanged(GameObject);
         Parent?._children.Remove(this);
         Parent = null;
     }

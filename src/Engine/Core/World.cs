@@ -18,7 +18,7 @@ public sealed class WorldOptions
 /// <summary>
 /// One running game: scenes, components, time, physics, tweens, UI and services.
 /// The frame order is fixed here and nowhere else:
-/// scene switch → input → Start → UI events → physics steps (FixedUpdate, step, collision and trigger
+/// scene switch → input → frame services → Start → UI events → physics steps (FixedUpdate, step, collision and trigger
 /// callbacks) → Start → Update → sequences and timers → tweens → LateUpdate → deferred destroys →
 /// UI layout → (the host renders).
 /// </summary>
@@ -26,6 +26,7 @@ public sealed partial class World : IDisposable
 {
     readonly List<GameObject> _destroyQueue = new();
     readonly List<Component> _componentDestroyQueue = new();
+    readonly List<IFrameService> _frameServices = new();
     float _accumulator;
     int _nextObjectId;
 
@@ -55,6 +56,7 @@ public sealed partial class World : IDisposable
         UI = new UISystem(this);
         Audio = new AudioSystem(this);
         Assets = new AssetDatabase(this, options.ContentRoot);
+        Assets.RegisterLoader(typeof(SoundClip), Audio.LoadClip);
     }
 
     public WorldOptions Options { get; }
@@ -83,6 +85,9 @@ public sealed partial class World : IDisposable
 
     internal int NextObjectId() => ++_nextObjectId;
 
+    /// <summary>A component was added or removed, or an object re-parented or re-ordered: the UI refreshes its caches when it concerns a canvas.</summary>
+    internal void OnHierarchyChanged(GameObject go) => UI?.NotifyHierarchyChanged(go);
+
     public GameObject CreateObject(string name = "GameObject", Transform? parent = null) => new(this, name, parent);
 
     /// <summary>Runs one frame of <paramref name="realDt"/> seconds of real time.</summary>
@@ -91,6 +96,7 @@ public sealed partial class World : IDisposable
         Scenes.ApplyPending();
         Time.BeginFrame(realDt);
         Input.BeginFrame();
+        RunFrameServices();
         Components.RunPendingStarts();
         UI.ProcessInput();
         RunPhysics();
@@ -103,6 +109,25 @@ public sealed partial class World : IDisposable
         UI.Layout();
         Audio.Update();
         Input.EndFrame();
+    }
+
+    /// <summary>Services run once per frame after input is read, in the order they were added.</summary>
+    public IReadOnlyList<IFrameService> FrameServices => _frameServices;
+
+    public void AddFrameService(IFrameService service)
+    {
+        if (!_frameServices.Contains(service)) _frameServices.Add(service);
+    }
+
+    public bool RemoveFrameService(IFrameService service) => _frameServices.Remove(service);
+
+    void RunFrameServices()
+    {
+        for (int i = 0; i < _frameServices.Count; i++)
+        {
+            try { _frameServices[i].OnFrame(this); }
+            catch (Exception e) { Log.Error($"Frame service {_frameServices[i].GetType().Name}: {e}"); }
+        }
     }
 
     void RunPhysics()

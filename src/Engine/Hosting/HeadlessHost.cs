@@ -6,7 +6,7 @@ namespace Engine;
 /// Runs a world without a window: no drawing, no sound, a fixed frame time and a clock that advances
 /// exactly one frame per step, so runs are deterministic. Tests drive it with pointer, key and sensor input.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : IDisposable, IScriptHost
 {
     double _realtime;
 
@@ -26,9 +26,15 @@ public sealed class HeadlessHost : IDisposable
     public float FrameTime { get; set; }
     public IRenderer Renderer { get; set; } = new NullRenderer();
     public int Frames => World.Time.FrameCount;
+    /// <summary>None by default: nothing is drawn. Tests may plug one in.</summary>
+    public IScreenshotSource? Screenshots { get; set; }
+    /// <summary>Finds objects on screen for scripts' "click @PATH"; the UI layer sets it.</summary>
+    public Func<GameObject, Vector2?>? Locator { get; set; }
 
     /// <summary>Builds a scene now (the first scene of a run).</summary>
     public void LoadScene(string name) => World.Scenes.LoadSceneImmediate(name);
+
+    void IScriptHost.Step() => Step();
 
     public void Step(int frames = 1)
     {

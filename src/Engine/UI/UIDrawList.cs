@@ -35,12 +35,14 @@ public struct UIDrawCommand
     public string? Sprite;
     public FillMethod Fill;
     public float FillAmount;
-    /// <summary>Text: the string, its pixel size, alignment within the rect, and an outline.</summary>
+    /// <summary>Text: the string (lines already broken with '\n', 1.2 × FontSize apart), its pixel size, alignment within the rect, and an outline.</summary>
     public string? Text;
     public float FontSize;
     public TextAlign Align;
     public float OutlineWidth;
     public Color OutlineColor;
+    /// <summary>Text: draw with the bold face (or a faux bold).</summary>
+    public bool Bold;
     /// <summary>Clip rectangle (bottom-left, size) when <see cref="Clipped"/>; scroll views use it.</summary>
     public bool Clipped;
     public Vector2 ClipPosition;

@@ -1,0 +1,67 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+public sealed partial class Animator
+{
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> s_receivers = new();
+    const int MaxPassesPerFrame = 100;
+
+    /// <summary>Fires every event whose time lies in (from, to] of state time, once per pass of a loop.</summary>
+    void FireEvents(AnimatorState state, float from, float to)
+    {
+        var clip = state.Clip;
+        if (clip is null || clip.Events.Count == 0) return;
+        float len = state.Length;
+        bool loops = state.Loops && len > 0f;
+        int firstPass = loops ? Math.Max(0, (int)MathF.Floor(from / len)) : 0;
+        int lastPass = loops ? Math.Min((int)MathF.Floor(to / len), firstPass + MaxPassesPerFrame) : 0;
+        for (int pass = firstPass; pass <= lastPass; pass++)
+        {
+            foreach (var e in clip.Events)
+            {
+                float at = pass * len + e.Time;
+                if (at > from && at <= to) Send(clip, e);
+                if (_current != state || !_ready || !IsActiveAndEnabled) return;
+            }
+        }
+    }
+
+    void Send(AnimationClip clip, AnimationEvent e)
+    {
+        bool received = false;
+        foreach (var c in GameObject.Components.ToArray())
+        {
+            if (c.IsDestroyed) continue;
+            var mi = s_receivers.GetOrAdd((c.GetType(), e.Function), static k => FindReceiver(k.Item1, k.Item2));
+            if (mi is null) continue;
+            received = true;
+            var ps = mi.GetParameters();
+            object?[]? args = ps.Length == 0 ? null : new[] { Argument(ps[0].ParameterType, e) };
+            try { mi.Invoke(c, args); }
+            catch (TargetInvocationException x) { Log.Error($"Animation event {e.Function} of {c}: {x.InnerException}"); }
+        }
+        if (!received && _warned.Add("event:" + e.Function))
+            Log.Warning($"{this}: clip '{clip.Name}' calls '{e.Function}', which no component of '{Name}' has");
+    }
+
+    static MethodInfo? FindReceiver(Type type, string name)
+    {
+        MethodInfo? best = null;
+        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (m.Name != name || m.IsGenericMethodDefinition) continue;
+            var ps = m.GetParameters();
+            if (ps.Length == 0) best ??= m;
+            else if (ps.Length == 1 && IsArgumentType(ps[0].ParameterType)) return m;
+        }
+        return best;
+    }
+
+    static bool IsArgumentType(Type t) =>
+        t == typeof(int) || t == typeof(float) || t == typeof(string) || t == typeof(AnimationEvent);
+
+    static object? Argument(Type t, AnimationEvent e) =>
+        t == typeof(int) ? e.IntParameter : t == typeof(float) ? e.FloatParameter : t == typeof(string) ? e.StringParameter : e;
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+
+namespace Engine;
+
+public sealed partial class Animator
+{
+    enum Channel { None, Position, Euler, Scale, Active, Color, Alpha }
+
+    /// <summary>One object a clip writes to; Euler angles are kept here so three curves make one rotation.</summary>
+    sealed class Slot
+    {
+        public Transform? Transform;
+        public Vector3 Euler;
+        public bool EulerDirty;
+        public IColorTarget[] Colors = Array.Empty<IColorTarget>();
+    }
+
+    readonly struct CurveBinding(Slot? slot, Channel channel, int axis)
+    {
+        public readonly Slot? Slot = slot;
+        public readonly Channel Channel = channel;
+        public readonly int Axis = axis;
+    }
+
+    readonly Dictionary<AnimationClip, CurveBinding[]> _bindings = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Transform, Slot> _slots = new(ReferenceEqualityComparer.Instance);
+
+    void WritePose()
+    {
+        var clip = _current?.Clip;
+        if (clip is null) return;
+        var binds = Bind(clip);
+        float t = ClipTime(_current!, _time);
+        AnimationClip? from = _blendFrom?.Clip;
+        float w = _blendFrom is null ? 1f : Mathx.Clamp01(_blendElapsed / MathF.Max(1e-5f, _blendDuration));
+        float fromT = _blendFrom is null ? 0f : ClipTime(_blendFrom, _blendFromTime);
+        for (int i = 0; i < binds.Length; i++)
+        {
+            bool stepped = binds[i].Channel == Channel.Active;
+            float v = clip.Curves[i].Evaluate(t, stepped);
+            if (from != null && w < 1f && !stepped && FindCurve(from, clip.Curves[i]) is { } other)
+                v = other.Evaluate(fromT) + (v - other.Evaluate(fromT)) * w;
+            Write(binds[i], v);
+        }
+        foreach (var b in binds)
+        {
+            var slot = b.Slot;
+            if (slot is { EulerDirty: true, Transform: { } tr }) { tr.LocalRotation = Mathx.Euler(slot.Euler); slot.EulerDirty = false; }
+        }
+    }
+
+    static AnimationCurve? FindCurve(AnimationClip clip, AnimationCurve like)
+    {
+        foreach (var c in clip.Curves) if (c.Property == like.Property && c.Path == like.Path) return c;
+        return null;
+    }
+
+    static void Write(in CurveBinding b, float v)
+    {
+        var slot = b.Slot;
+        var t = slot?.Transform;
+        if (t is null || t.GameObject.IsDestroyed) return;
+        switch (b.Channel)
+        {
+            case Channel.Position: t.LocalPosition = With(t.LocalPosition, b.Axis, v); break;
+            case Channel.Scale: t.LocalScale = With(t.LocalScale, b.Axis, v); break;
+            case Channel.Euler: slot!.Euler = With(slot.Euler, b.Axis, v); slot.EulerDirty = true; break;
+            case Channel.Active: t.GameObject.SetActive(v >= 0.5f); break;
+            case Channel.Color:
+            case Channel.Alpha:
+                foreach (var c in slot!.Colors)
+                {
+                    var col = c.Color;
+                    c.Color = b.Channel == Channel.Alpha || b.Axis == 3 ? col with { A = v }
+                        : b.Axis == 0 ? col with { R = v } : b.Axis == 1 ? col with { G = v } : col with { B = v };
+                }
+                break;
+        }
+    }
+
+    static Vector3 With(Vector3 v, int axis, float value)
+    {
+        if (axis == 0) v.X = value; else if (axis == 1) v.Y = value; else v.Z = value;
+        return v;
+    }
+
+    CurveBinding[] Bind(AnimationClip clip)
+    {
+        if (_bindings.TryGetValue(clip, out var found)) return found;
+        if (_bindings.Count == 0) _slots.Clear();
+        var binds = new CurveBinding[clip.Curves.Count];
+        for (int i = 0; i < binds.Length; i++)
+        {
+            var c = clip.Curves[i];
+            var target = c.Path.Length == 0 ? Transform : Transform.Find(c.Path);
+            if (target is null && _warned.Add("path:" + clip.Name + c.Path))
+                Log.Warning($"{this}: clip '{clip.Name}' animates '{c.Path}', which is not under '{Name}'");
+            var (channel, axis) = Parse(c.Property);
+            if (channel == Channel.None && _warned.Add("prop:" + clip.Name + c.Property))
+                Log.Warning($"{this}: clip '{clip.Name}' has an unknown property '{c.Property}'");
+            binds[i] = new CurveBinding(target is null ? null : SlotOf(target), channel, axis);
+        }
+        _bindings[clip] = binds;
+        return binds;
+    }
+
+    Slot SlotOf(Transform t)
+    {
+        if (_slots.TryGetValue(t, out var s)) return s;
+        s = new Slot { Transform = t, Euler = t.LocalEulerAngles, Colors = t.GameObject.GetComponents<IColorTarget>().ToArray() };
+        _slots[t] = s;
+        return s;
+    }
+
+    static (Channel, int) Parse(string property)
+    {
+        int dot = property.IndexOf('.');
+        string head = dot < 0 ? property : property[..dot];
+        string tail = dot < 0 ? "" : property[(dot + 1)..];
+        int axis = tail switch { "x" or "r" => 0, "y" or "g" => 1, "z" or "b" => 2, "a" => 3, _ => -1 };
+        return head switch
+        {
+            "localPosition" when axis is >= 0 and < 3 => (Channel.Position, axis),
+            "localEulerAngles" when axis is >= 0 and < 3 => (Channel.Euler, axis),
+            "localScale" when axis is >= 0 and < 3 => (Channel.Scale, axis),
+            "active" when dot < 0 => (Channel.Active, 0),
+            "alpha" when dot < 0 => (Channel.Alpha, 3),
+            "color" when axis >= 0 => (Channel.Color, axis),
+            _ => (Channel.None, 0),
+        };
+    }
+}

@@ -1,0 +1,110 @@
+using System.Text;
+
+namespace Engine;
+
+/// <summary>
+/// One HTTP request of <see cref="HttpService"/>. Its result becomes visible on the main thread only,
+/// in completion order: when the service is pumped (once per frame by the world) or when the main thread
+/// polls <see cref="IsDone"/> or a result. A timed sequence can <c>yield return</c> it to wait for it.
+/// </summary>
+public sealed class HttpRequest : IWait
+{
+    readonly HttpService _service;
+    volatile HttpResult? _ready;   // set by the worker when the answer is in
+    HttpResult? _result;           // published on the main thread
+    string? _text;
+    readonly object _gate = new();
+    Action<HttpRequest>? _completed;
+
+    internal HttpRequest(HttpService service, string url)
+    {
+        _service = service;
+        Url = url;
+    }
+
+    public string Url { get; }
+
+    /// <summary>The network work; it may finish before the result is published on the main thread.</summary>
+    public Task Task { get; internal set; } = Task.CompletedTask;
+
+    /// <summary>Raised on the main thread once, when the result is published; a handler added later runs at once.</summary>
+    public event Action<HttpRequest>? Completed
+    {
+        add
+        {
+            if (value == null) return;
+            bool now;
+            lock (_gate)
+            {
+                now = _result != null;
+                if (!now) _completed += value;
+            }
+            if (now) Run(value);
+        }
+        remove { lock (_gate) _completed -= value; }
+    }
+
+    public bool IsDone => Published != null;
+    /// <summary>No answer: bad address, name lookup failed, connection refused, time-out, cancelled, answer too large.</summary>
+    public bool IsNetworkError => Published?.NetworkError ?? false;
+    /// <summary>The server answered with a status of 400 or more.</summary>
+    public bool IsHttpError => Published is { NetworkError: false, Status: >= 400 };
+    /// <summary>HTTP status of the answer; 0 when there was none.</summary>
+    public int ResponseCode => Published?.Status ?? 0;
+    /// <summary>The answer body as text (UTF-8 unless the server names another charset); "" when none.</summary>
+    public string Text => _text ??= Published is { } r ? Decode(r) : "";
+    public byte[] Bytes => Published?.Body ?? [];
+    /// <summary>Why the request failed; "" when it did not.</summary>
+    public string Error => Published?.Error ?? "";
+
+    bool IWait.KeepWaiting(GameTime time) => !IsDone;
+
+    HttpResult? Published
+    {
+        get
+        {
+            if (_result == null && _ready != null) _service.PollFromMainThread();
+            return _result;
+        }
+    }
+
+    internal void Finish(HttpResult result) => _ready = result;
+
+    /// <summary>Makes the result visible and raises <see cref="Completed"/>; main thread only.</summary>
+    internal void Publish()
+    {
+        if (_result != null || _ready == null) return;
+        Action<HttpRequest>? handlers;
+        lock (_gate)
+        {
+            _result = _ready;
+            handlers = _completed;
+            _completed = null;
+        }
+        if (handlers == null) return;
+        foreach (Action<HttpRequest> h in handlers.GetInvocationList()) Run(h);
+    }
+
+    void Run(Action<HttpRequest> handler)
+    {
+        try { handler(this); }
+        catch (Exception e) { Log.Error($"Completion handler of {Url}: {e}"); }
+    }
+
+    static string Decode(HttpResult r)
+    {
+        if (r.Body.Length == 0) return "";
+        var enc = Encoding.UTF8;
+        if (!string.IsNullOrEmpty(r.Charset))
+        {
+            try { enc = Encoding.GetEncoding(r.Charset.Trim('"')); }
+            catch (ArgumentException) { }
+        }
+        return enc.GetString(r.Body);
+    }
+
+    public override string ToString() => $"{Url} ({(IsDone ? ResponseCode.ToString() : "pending")})";
+}
+
+/// <summary>What came back for a request.</summary>
+sealed record HttpResult(int Status, byte[] Body, string? Charset, bool NetworkError, string Error);

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Root of a screen UI. Its rect covers the window; children are laid out in canvas units of
+/// <see cref="ReferenceResolution"/>, scaled to the window by <see cref="ScaleFactor"/>.
+/// Several canvases draw in ascending <see cref="SortOrder"/> (ties: creation order).
+/// A canvas below another canvas is drawn as part of the outer one.
+/// </summary>
+public sealed class Canvas : UIBehaviour
+{
+    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+
+    /// <summary>0 fits the width, 1 the height; in between blends the two scales logarithmically.</summary>
+    public float MatchWidthOrHeight { get; set; }
+
+    public int SortOrder { get; set; }
+
+    /// <summary>Window pixels per canvas unit for the current window size.</summary>
+    public float ScaleFactor => ComputeScale(World.Device.ScreenWidth, World.Device.ScreenHeight);
+
+    /// <summary>The canvas size in canvas units for the current window size.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            float s = ScaleFactor;
+            return new Vector2(World.Device.ScreenWidth, World.Device.ScreenHeight) / s;
+        }
+    }
+
+    public float ComputeScale(float screenWidth, float screenHeight)
+    {
+        if (screenWidth <= 0f || screenHeight <= 0f || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f) return 1f;
+        float logW = MathF.Log2(screenWidth / ReferenceResolution.X);
+        float logH = MathF.Log2(screenHeight / ReferenceResolution.Y);
+        float log = logW + (logH - logW) * Mathx.Clamp01(MatchWidthOrHeight);
+        return MathF.Pow(2f, log);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Children left to right.</summary>
+public sealed class UIHorizontalLayout : UIStackLayout
+{
+    protected override bool IsVertical => false;
+}

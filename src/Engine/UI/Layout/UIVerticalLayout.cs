@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Children top to bottom.</summary>
+public sealed class UIVerticalLayout : UIStackLayout
+{
+    protected override bool IsVertical => true;
+}

@@ -1,0 +1,73 @@
+using Engine;
+using Tavix.Mob.Internal.Analytics;
+
+namespace Tavix.Mob.Internal.Ads;
+
+/// <summary>The splash placement; skipped on the app's first launch when the settings ask for it.</summary>
+internal sealed class SplashAd
+{
+    public Action? onComplete;
+    public Action? cleanupAction;
+
+    INativeAds? _nativeAds;
+    readonly string _adId;
+    readonly bool _dontShowOnFirstLaunch;
+
+    public SplashAd(INativeAds nativeAds, string adId, bool dontShowOnFirstLaunch)
+    {
+        Log.Info("[TavixAds] Creating a splash for ad id " + adId);
+        _nativeAds = nativeAds;
+        _adId = adId;
+        _dontShowOnFirstLaunch = dontShowOnFirstLaunch;
+        AdsEvents.OnSplashCompletedEvent += HandleCompleted;
+        AdsEvents.OnSplashFailedEvent += HandleFailed;
+    }
+
+    public void Show()
+    {
+        if (_dontShowOnFirstLaunch && TavixAnalytics.GetAppLaunchCount() <= 1)
+        {
+            Log.Info("[TavixAds] Skipping splash for app first launch.");
+            Complete();
+            return;
+        }
+        Log.Info("[TavixAds] Showing splash for ad id " + _adId);
+        _nativeAds?.ShowSplashAd(_adId);
+    }
+
+    public void Destroy()
+    {
+        Log.Info("[TavixAds] Destroying splash for ad id " + _adId);
+        AdsEvents.OnSplashCompletedEvent -= HandleCompleted;
+        AdsEvents.OnSplashFailedEvent -= HandleFailed;
+        cleanupAction = null;
+        _nativeAds = null;
+        onComplete = null;
+    }
+
+    void HandleCompleted()
+    {
+        Log.Info("[TavixAds] Splash for ad id " + _adId + " completed");
+        Complete();
+    }
+
+    void HandleFailed(string error)
+    {
+        Log.Warning("[TavixAds] Splash for ad id " + _adId + " failed");
+        Log.Warning(error);
+        Complete();
+    }
+
+    void Complete()
+    {
+        var cb = onComplete;
+        onComplete = null;
+        try { cb?.Invoke(); }
+        finally
+        {
+            var cleanup = cleanupAction;
+            cleanupAction = null;
+            cleanup?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using Engine;
+
+namespace Gyro;
+
+/// <summary>A difficulty preset: the tops of a battle, in spawn order, and the coins it pays.</summary>
+public sealed class GameSettings : DataAsset
+{
+    /// <summary>The preset chosen for the next battle; it outlives scene changes.</summary>
+    public static GameSettings? activeSettings;
+
+    public List<PlayerInfo> playerList = new();
+    public int winCoins;
+    public int loseCoins;
+}

@@ -1,0 +1,89 @@
+using Engine;
+
+/// <summary>
+/// The hub manager: holds every hub panel, the hub-wide flags and which screen is in front.
+/// Panels are switched on and off in place; each one's own show operation records the front screen.
+/// </summary>
+public sealed partial class MagicDataMgr : Component
+{
+    /// <summary>The hub of the current scene (the latest created; cleared when it is destroyed).</summary>
+    public static MagicDataMgr? instance;
+
+    public RewardCoinPanel? rewadCoinPanel;
+    public VideoPlayMgr? videoPlayPanel;
+    public ToyShopMgr? toyShopPanel;
+    public WallPaperMgr? wallPaperPanel;
+    public MytoyMgr? myToyMgr;
+    public TipMsgMgr? tipMsgMgr;
+    public SettingPanel? settingPanel;
+    public PolicyPanel? policyPanel;
+    public GameObject? signPanel;
+    public HubText[] text_Getcoin = Array.Empty<HubText>();
+    public HubText[] text_GetPoint = Array.Empty<HubText>();
+    /// <summary>The hub's current time: the device clock when the hub was created.</summary>
+    public DateTime curTime;
+    public ConfirmReward? confimRewaPanel;
+    public SPeedGunPanel? speedPanel;
+    public FunJieYaPanel? funJiayPanel;
+    public FunKaoYanLiPanel? funKaoYanLiPanel;
+    /// <summary>One-shot hub sounds by index (3: coins gained).</summary>
+    public string[] OpenDoorSound = Array.Empty<string>();
+    public HubSound? ausource;
+    public UIBackState.MyUiState backState = UIBackState.MyUiState.mainState;
+    public bool isAdHeadUnlock, isAdWallpaperUnlock, isAdPlayMovieUnlock, isFunJieyaUnlock;
+    /// <summary>Adverts are available; the app-side ad glue sets it.</summary>
+    public bool isAdOpen;
+    public bool isActivityOpen = true;
+    public ConfirmJifen? confirmJifenPanel;
+    public HeadPanel? headPanel;
+    public AcitivityPanel? acitivityPanel;
+    public AchievenmentListIngame? achievePanel;
+    public TheLuckyRoller? luckyPanel;
+    public LoginPanel? loginpanel;
+    public MailPanel? mailPanel;
+    public RewardPanel? rewardPanel;
+    public DetailRulePanel? detailRulePanel;
+    /// <summary>Coins to grant when the current rewarded video completes.</summary>
+    public float adCoin;
+
+    /// <summary>Frame in which the back table handled a press (the exit guard leaves that press alone).</summary>
+    internal int _backHandledFrame = -1;
+    bool _debugKeys;
+
+    /// <summary>At creation: becomes the hub of this scene and binds the shared accessors to this world's store.</summary>
+    protected override void Awake()
+    {
+        instance = this;
+        WUtil.Bind(World);
+        AdHubLink.PlayMovieBack = static () => WUtil.playMovieBack;
+        AdHubLink.SetAdOpen = static v => { if (instance != null) instance.isAdOpen = v; };
+        AdHubLink.IsAdOpen = static () => instance?.isAdOpen ?? false;
+        curTime = World.Clock.Now;
+    }
+
+    /// <summary>At start: policy, sound state, the pastimes screen after a return from another game, balances.</summary>
+    protected override void Start()
+    {
+        _debugKeys = HubDevSettings.DebugKeysEnabled(World);
+        InitPolicy();
+        if (settingPanel != null) settingPanel.Init();
+        else Log.Warning("MagicDataMgr.settingPanel is not set in the scene");
+        if (WUtil.playMovieBack) ShowHideSpeedPanel(true);
+        RefreshCoinData();
+    }
+
+    /// <summary>When destroyed (the hub scene unloads): stops being the hub.</summary>
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    void InitPolicy()
+    {
+        if (World.Prefs.GetInt(HubKeys.INIT_POLICY, 0) == 0) policyPanel?.ShowPolicyAllPanel(true);
+    }
+
+    /// <summary>True when the back key of this frame closed a panel rather than asking to leave the hub.</summary>
+    internal bool BackPressBelongsToPanel =>
+        backState != UIBackState.MyUiState.mainState || _backHandledFrame == World.Time.FrameCount;
+}

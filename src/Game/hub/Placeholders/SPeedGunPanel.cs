@@ -1,0 +1,15 @@
+using Engine;
+
+/// <summary>Placeholder for the pastimes screen until it is built: shows or hides itself and the speed gun view. Replace this file.</summary>
+public sealed class SPeedGunPanel : HubPanel
+{
+    public GameObject? speedObj;
+
+    public void ShowHidePanel(bool show) => ShowSelf(show);
+
+    public void ShowSpeedPanel(bool show)
+    {
+        SetBackState(show ? UIBackState.MyUiState.funspeedPanel : UIBackState.MyUiState.funpanel);
+        SetActive(speedObj, show);
+    }
+}

@@ -1,0 +1,27 @@
+using Engine;
+
+/// <summary>
+/// Developer switches. The hub's debug keys (M wipes every preference, K adds coins) would be one stray
+/// key press away on a desktop, so they work only when "Settings/developer" turns them on
+/// ({"debugKeys": true}) or the environment has SPINTOPS_DEV_KEYS=1. Off otherwise.
+/// </summary>
+public static class HubDevSettings
+{
+    public const string SettingsPath = "Settings/developer";
+    public const string EnvVar = "SPINTOPS_DEV_KEYS";
+
+    /// <summary>Reads the environment; tests replace it.</summary>
+    internal static Func<string, string?> s_env = Environment.GetEnvironmentVariable;
+
+    sealed class DeveloperSettings
+    {
+        public bool debugKeys { get; set; }
+    }
+
+    public static bool DebugKeysEnabled(World world)
+    {
+        if (s_env(EnvVar) == "1") return true;
+        if (!world.Assets.Exists(SettingsPath)) return false;
+        return world.Assets.LoadJson<DeveloperSettings>(SettingsPath)?.debugKeys ?? false;
+    }
+}

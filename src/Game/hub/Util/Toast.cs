@@ -1,0 +1,38 @@
+using System.Runtime.CompilerServices;
+using Engine;
+
+/// <summary>
+/// Short system-style notices ("press once more to exit"). On the phone this is the Android toast; here
+/// the notice is kept per world with its end time, and the hub's toast view (added with the UI layer)
+/// draws <see cref="Current"/>.
+/// </summary>
+public static class Toast
+{
+    /// <summary>Seconds a short toast stays up, as Android's LENGTH_SHORT.</summary>
+    public const float LENGTH_SHORT = 2f;
+
+    sealed class Shown
+    {
+        public string Text = "";
+        public float Until;
+        public int Count;
+    }
+
+    static readonly ConditionalWeakTable<World, Shown> s_shown = new();
+
+    public static void Show(World world, string text, float seconds = LENGTH_SHORT)
+    {
+        var s = s_shown.GetOrCreateValue(world);
+        s.Text = text ?? "";
+        s.Until = world.Time.UnscaledTime + seconds;
+        s.Count++;
+        Log.Info("Toast: " + s.Text);
+    }
+
+    /// <summary>The toast on screen now, or null.</summary>
+    public static string? Current(World world) =>
+        s_shown.TryGetValue(world, out var s) && world.Time.UnscaledTime < s.Until ? s.Text : null;
+
+    /// <summary>How many toasts this world has shown (tests and the toast view's change check).</summary>
+    public static int ShownCount(World world) => s_shown.TryGetValue(world, out var s) ? s.Count : 0;
+}

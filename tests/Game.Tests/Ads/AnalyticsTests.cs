@@ -1,0 +1,38 @@
+using Tavix.Mob;
+using Tavix.Mob.Internal.Analytics;
+
+namespace Game.Tests.Ads;
+
+public class AnalyticsTests
+{
+    [Fact]
+    public void Launch_count_is_0_before_start_up_and_grows_with_each_start_up_request_while_vendor_is_none()
+    {
+        using var rig = new AdsRig();
+        Assert.Equal(0, TavixMob.GetAppLaunchCount());
+        rig.Init();
+        Assert.Equal(1, TavixMob.GetAppLaunchCount());
+        rig.Init();
+        Assert.Equal(2, TavixMob.GetAppLaunchCount());
+        Assert.False(TavixMob.IsAnalyticsEnabled());
+        TavixMob.OnGameStarted("1");
+    }
+
+    [Fact]
+    public void The_local_service_writes_events_to_the_data_folder_and_counts_one_launch_per_run()
+    {
+        using var rig = new AdsRig(s => s.AndroidAnalytics = new AnalyticsConfig { vender = AnalyticsVendor.AnalyticsService, channel = "desk", appName = "tops" });
+        rig.Init();
+        rig.Init();
+        Assert.Equal(1, TavixMob.GetAppLaunchCount());
+        Assert.True(TavixMob.IsAnalyticsEnabled());
+        TavixMob.OnGameStarted("3");
+        TavixMob.OnGameFailed("3", "fell off");
+        TavixMob.TrackCustomEvent("test_event", "x");
+        var lines = File.ReadAllLines(Path.Combine(rig.DataFolder, "analytics", "events.log"));
+        Assert.Equal(4, lines.Length);
+        Assert.Contains("\"event\":\"level_start\"", lines[1]);
+        Assert.Contains("\"cause\":\"fell off\"", lines[2]);
+        Assert.Contains("\"event\":\"test_event\"", lines[3]);
+    }
+}

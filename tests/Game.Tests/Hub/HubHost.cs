@@ -1,0 +1,71 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Hub;
+
+/// <summary>A headless game world on the built content (or a copy of it), with the hub's process-wide flags reset.</summary>
+sealed class HubHost : IDisposable
+{
+    public static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public HubHost(string? contentRoot = null, Func<string, string?>? env = null)
+    {
+        WUtil.playMovieBack = false;
+        HubDevSettings.s_env = env ?? (_ => null);
+        Host = new HeadlessHost(GameBoot.Configure, new WorldOptions
+        {
+            ContentRoot = contentRoot ?? BuiltContent,
+            Preferences = Prefs,
+            Clock = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)),
+        });
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public MemoryPreferences Prefs { get; } = new();
+    public MagicDataMgr Hub => MagicDataMgr.instance ?? throw new InvalidOperationException("no hub");
+
+    /// <summary>Builds the hub scene and runs its first frame (every Start).</summary>
+    public HubHost LoadHub()
+    {
+        Host.LoadScene("MAINUI");
+        Host.Step();
+        return this;
+    }
+
+    public GameObject Obj(string path) => World.Find(path, includeInactive: true) ?? throw new InvalidOperationException("no object " + path);
+    public T Get<T>(string path) where T : class => Obj(path).GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {path}");
+    public void Back() => Host.TapKey(Key.Escape);
+
+    /// <summary>Switches on an object and every parent above it.</summary>
+    public void Open(string path)
+    {
+        for (var t = Obj(path).Transform; t != null; t = t.Parent) t.GameObject.SetActive(true);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        HubDevSettings.s_env = Environment.GetEnvironmentVariable;
+        WUtil.playMovieBack = false;
+    }
+}
+
+/// <summary>A temporary copy of the built content that a test may edit.</summary>
+sealed class ContentCopy : IDisposable
+{
+    public ContentCopy()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "hub-content-" + Guid.NewGuid().ToString("N"));
+        foreach (var file in Directory.GetFiles(HubHost.BuiltContent, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(Root, Path.GetRelativePath(HubHost.BuiltContent, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    public string Root { get; }
+    public void Write(string relative, string text) => File.WriteAllText(Path.Combine(Root, relative), text);
+    public void Dispose() => Directory.Delete(Root, true);
+}
