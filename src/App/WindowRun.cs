@@ -34,7 +34,6 @@ public static class WindowRun
             Antialias = Environment.GetEnvironmentVariable("SPINTOPS_MSAA") != "0",
         });
         if (!host.Open(world)) return RaylibHost.ExitNoDisplay;
-        EnginePlugs.Connect(world, host);
         world.Scenes.SceneLoaded += _ => host.Renderer!.Overlay = world.FindObjectOfType<DemoHud>()?.List;
         world.Scenes.LoadSceneImmediate(scene);
         host.Renderer!.Overlay = world.FindObjectOfType<DemoHud>()?.List;
@@ -46,6 +45,7 @@ public static class WindowRun
         var world = new World(new WorldOptions { ContentRoot = AppPaths.ContentRoot, DataFolder = data });
         GameBoot.Configure(world);
         RenderDemo.Register(world);
+        UIDemo.Register(world);
         return world;
     }
 
