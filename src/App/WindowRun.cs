@@ -42,7 +42,7 @@ public static class WindowRun
 
     internal static World CreateWorld(string data)
     {
-        var world = new World(new WorldOptions { ContentRoot = AppPaths.ContentRoot, DataFolder = data });
+        var world = new World(AppPaths.WorldOptions(data));
         GameBoot.Configure(world);
         RenderDemo.Register(world);
         UIDemo.Register(world);

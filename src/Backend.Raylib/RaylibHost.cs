@@ -59,6 +59,7 @@ public sealed partial class RaylibHost : IDisposable
         world.Audio.SetDevice(Audio);
         world.Device.OpenUrlHandler = UrlOpener.Open;
         world.Device.QuitHandler = () => _quit = true;
+        world.Device.SetClipboardHandler = static text => RL.SetClipboardText(text);
         UpdateScreenSize();
         return true;
     }
