@@ -13,7 +13,7 @@ public static class HeadlessRun
         if (o.Quiet) Log.ToConsole = false;
         Log.OpenFile(Path.Combine(data, "logs", "headless.log"));
         using var host = new HeadlessHost(GameBoot.Configure, AppPaths.WorldOptions(data));
-        GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = o.Autoplay });
+        GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = o.Autoplay, Headless = true });
         string scene = o.Scene ?? GameBoot.FirstScene;
         if (!host.World.Scenes.Exists(scene)) { Console.Error.WriteLine($"no scene named '{scene}'"); return 2; }
         host.LoadScene(scene);

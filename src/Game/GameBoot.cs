@@ -35,4 +35,6 @@ public sealed class LaunchOptions
 {
     /// <summary>The computer plays the player's side (tests, benchmarks, attract screen).</summary>
     public bool Autoplay { get; init; }
+    /// <summary>No window: an unattended match ends the run when it is over.</summary>
+    public bool Headless { get; init; }
 }

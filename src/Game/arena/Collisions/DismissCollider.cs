@@ -1,0 +1,19 @@
+using Engine;
+
+namespace Gyro;
+
+/// <summary>A breakable decoration: the first top that touches it breaks it with a burst.</summary>
+public sealed class DismissCollider : Component
+{
+    public Template? particleTemplate;
+    public float particleDuration = 2f;
+
+    /// <summary>When a contact begins, after the physics step.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.GameObject.Layer != Layers.Gyro) return;
+        var burst = particleTemplate?.Instantiate(Transform.Position, System.Numerics.Quaternion.Identity);
+        if (burst != null) World.Destroy(burst, particleDuration);
+        World.Destroy(GameObject);
+    }
+}

@@ -1,0 +1,5 @@
+using Engine;
+
+namespace Gyro;
+/// <summary>A scene-bound event carrying the pointer data of a pan.</summary>
+public sealed class PanEvent : SceneEvent<PointerEventData>;
