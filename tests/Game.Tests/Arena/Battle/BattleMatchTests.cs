@@ -29,6 +29,19 @@ public class BattleMatchTests
         Assert.Equal(coinsBefore + expected, UserData.Instance!.GetCoins());
     }
 
+    [Theory]
+    [InlineData("Arena/Settings/Easy", 2)]
+    [InlineData("Arena/Settings/Hard", 3)]
+    public void Every_preset_plays_a_whole_match_with_one_top_per_entry_on_its_own_spawn_point(string preset, int tops)
+    {
+        using var rig = new BattleRig(autoplay: true, preset: preset);
+        Assert.True(rig.RunUntilPhase(BattlePhase.Starting));
+        Assert.Equal(tops, rig.Tops.Count);
+        var spots = rig.Tops.Select(t => (MathF.Round(t.Transform.Position.X, 1), MathF.Round(t.Transform.Position.Z, 1))).Distinct();
+        Assert.Equal(tops, spots.Count());
+        Assert.True(rig.RunUntilPhase(BattlePhase.GameOver, 60 * 60 * 4), "the match did not end");
+    }
+
     [Fact]
     public void The_first_battle_waits_on_the_help_page_until_its_continue()
     {

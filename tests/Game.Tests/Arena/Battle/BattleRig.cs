@@ -12,7 +12,7 @@ public sealed class BattleRig : IDisposable
     public World World => Host.World;
 
     /// <param name="ftueLevel">First-time level written to the save file (0 shows the help first).</param>
-    public BattleRig(bool autoplay = false, int ftueLevel = FtueLevels.UserHelpRead, int controlType = 0, int seed = 12345, bool load = true)
+    public BattleRig(bool autoplay = false, int ftueLevel = FtueLevels.UserHelpRead, int controlType = 0, int seed = 12345, string? preset = null)
     {
         Directory.CreateDirectory(Folder);
         GameSettings.activeSettings = null;
@@ -28,7 +28,8 @@ public sealed class BattleRig : IDisposable
         User.ftueLevel = ftueLevel;
         User.SetControlType(controlType);
         User.Save();
-        if (load) Host.LoadScene("Battle");
+        if (preset != null) GameSettings.activeSettings = World.Assets.Load<GameSettings>(preset);
+        Host.LoadScene("Battle");
     }
 
     public UserData User => UserData.Instance!;

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using Engine;
+using Game;
+using Gyro;
+
+namespace Benchmarks;
+
+/// <summary>
+/// The arena battle headless: a whole autoplay best-of-three against its game time, a battle frame
+/// with one physics step and three tops, and managed bytes per steady battle frame.
+/// </summary>
+public sealed class ArenaBenchmark : IBenchmark
+{
+    public string Name => "arena";
+
+    public void Run(TextWriter output)
+    {
+        string content = FindContent();
+        string data = Path.Combine(Path.GetTempPath(), "arena-bench-" + Environment.ProcessId);
+        var savedOut = Console.Out;
+        Console.SetOut(TextWriter.Null); // the match's own score line
+        Log.ToConsole = false;
+        try
+        {
+            WholeMatch(output, content, data);
+            SteadyFrames(output, content, data);
+        }
+        finally
+        {
+            Console.SetOut(savedOut);
+            GameBoot.ApplyLaunchOptions(null!, new LaunchOptions());
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+
+    static HeadlessHost Battle(string content, string data, string preset, float frameTime)
+    {
+        Directory.CreateDirectory(data);
+        UserData.DataFolder = data;
+        UserData.Destroy();
+        var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = content, DataFolder = data }, frameTime);
+        GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = true, Headless = true });
+        UserData.Create();
+        UserData.Instance!.ftueLevel = FtueLevels.UserHelpRead;
+        GameSettings.activeSettings = host.World.Assets.Load<GameSettings>(preset);
+        host.LoadScene("Battle");
+        return host;
+    }
+
+    static void WholeMatch(TextWriter output, string content, string data)
+    {
+        for (int run = 0; run < 2; run++) // the first run warms the JIT
+        {
+            using var host = Battle(content, data, "Arena/Settings/Normal", 1f / 60f);
+            var manager = host.World.FindObjectOfType<GameManager>(true)!;
+            var sw = Stopwatch.StartNew();
+            int frames = 0;
+            while (manager.Phase != BattlePhase.GameOver && frames < 60 * 60 * 10) { host.Step(); frames++; }
+            sw.Stop();
+            if (run == 0) continue;
+            double game = host.World.Time.Time;
+            var (w, l) = BattleAutoplay.LastMatch ?? (0, 0);
+            output.WriteLine($"whole autoplay match ({w}-{l}): {frames} frames, {game:F1} s game time in {sw.Elapsed.TotalMilliseconds:F0} ms wall = {game / sw.Elapsed.TotalSeconds:F0}x real time");
+        }
+    }
+
+    static void SteadyFrames(TextWriter output, string content, string data)
+    {
+        using var host = Battle(content, data, "Arena/Settings/Hard", 0.02f);
+        var manager = host.World.FindObjectOfType<GameManager>(true)!;
+        host.RunUntil(() => manager.Phase == BattlePhase.Playing, 2000);
+        host.Step(100);
+        var times = new List<double>(2000);
+        long bytes = 0;
+        int counted = 0;
+        var sw = new Stopwatch();
+        for (int i = 0; i < 2000 && manager.Phase == BattlePhase.Playing; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            host.Step();
+            sw.Stop();
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            if (manager.Phase != BattlePhase.Playing) break;
+            times.Add(sw.Elapsed.TotalMilliseconds * 1000.0);
+            bytes += after - before;
+            counted++;
+        }
+        int tops = host.World.Assets.Load<Tavix.GyroRuntimeList>("Arena/GyroRuntimeList")!.Items.Count;
+        output.WriteLine($"battle frame with one physics step, {tops} tops: median {Measure.Percentile(times, 50):F1} us, p95 {Measure.Percentile(times, 95):F1} us over {counted} frames");
+        output.WriteLine($"steady battle frames: {(counted == 0 ? 0 : bytes / (double)counted):F1} B allocated/frame");
+    }
+
+    static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var c = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(Path.Combine(c, "Scenes"))) return c;
+        }
+        return "content";
+    }
+}
