@@ -35,8 +35,8 @@ public sealed class AdBannerView : AdView
         var mask = UIFactory.Stretched(strip.GameObject, "Clip");
         mask.GameObject.AddComponent<UIRectMask>();
         var stage = HouseAdArt.Stage(mask.GameObject, Creative, 230f);
-        stage.AnchorAt(new Vector2(0f, 0.5f));
-        stage.AnchoredPosition = new Vector2(110f, 0f);
+        stage.AnchorAt(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f));
+        stage.AnchoredPosition = new Vector2(120f, 0f);
         var title = UIFactory.Text(strip.GameObject, Creative.title, new Vector2(560f, 70f), default, 52f, UIPalette.White, TextAlign.MiddleLeft, "Title");
         title.Bold = true; title.OutlineWidth = 4f; title.OutlineColor = UIPalette.Outline; title.AutoShrink = true; title.WordWrap = false;
         title.Rect.AnchorAt(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
@@ -48,7 +48,8 @@ public sealed class AdBannerView : AdView
         var cta = UIFactory.Button(strip.GameObject, Creative.cta, ClickAdvert, UIButtonStyle.Reward, new Vector2(230f, 110f), default, "CallToAction");
         cta.Rect.AnchorAt(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f));
         cta.Rect.AnchoredPosition = new Vector2(-36f, 0f);
-        AdTag(strip.GameObject, new Vector2(1f, top ? 0f : 1f), new Vector2(-12f, top ? 10f : -10f));
+        BigLabel(cta, 48f);
+        AdTag(strip.GameObject, Vector2.One, new Vector2(-290f, -12f));
 
         strip.Rect.AnchoredPosition = new Vector2(0f, top ? Height : -Height);
         strip.Rect.DOAnchorPosY(0f, SlideSeconds).SetEase(Ease.OutBack).SetUpdate(true);

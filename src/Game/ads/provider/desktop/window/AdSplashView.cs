@@ -24,8 +24,8 @@ public sealed class AdSplashView : AdView
         var root = GameObject;
         var back = Backdrop(root);
         back.Rect.OffsetMin = new Vector2(0f, LogoBand);
-        HouseAdArt.Stage(root, Creative, 820f, new Vector2(0, 330));
-        Headline(root, -260f, 960f, 92f);
+        HouseAdArt.Stage(root, Creative, 720f, new Vector2(0, 430));
+        Headline(root, -150f, 960f, 92f);
         AdTag(root, new Vector2(0f, 0f), new Vector2(40f, LogoBand + 30f));
 
         var band = UIFactory.Image(root, new Vector2(0f, LogoBand), default, UIPalette.White, "LogoBand");

@@ -76,8 +76,8 @@ public sealed class AdVideoView : AdView
         HouseAdArt.Stage(panel.GameObject, Creative, 220f, new Vector2(0, 110)).GameObject.SetActive(!Rewarded);
         if (!Rewarded) icon.GameObject.SetActive(false);
         UIFactory.Text(panel.GameObject, Rewarded ? "奖励已发放，快去看看吧" : Creative.title + " · " + Creative.slogan, new Vector2(760f, 120f), new Vector2(0, -90), 44f, UIPalette.White);
-        UIFactory.Button(panel.GameObject, Creative.cta, ClickAdvert, UIButtonStyle.Reward, new Vector2(440f, 140f), new Vector2(-230, -300), "CallToAction");
-        UIFactory.Button(panel.GameObject, "关闭", Close, UIButtonStyle.Primary, new Vector2(360f, 140f), new Vector2(230, -300), "CloseEndCard");
+        UIFactory.Button(panel.GameObject, Creative.cta, ClickAdvert, UIButtonStyle.Reward, new Vector2(380f, 140f), new Vector2(-200, -300), "CallToAction");
+        UIFactory.Button(panel.GameObject, "关闭", Close, UIButtonStyle.Primary, new Vector2(340f, 140f), new Vector2(200, -300), "CloseEndCard");
         return dim.GameObject;
     }
 

@@ -92,7 +92,17 @@ public abstract class AdView : Component
         slogan.OutlineWidth = 3f;
         slogan.OutlineColor = UIPalette.Outline;
         var cta = UIFactory.Button(parent, Creative.cta, ClickAdvert, UIButtonStyle.Reward, new Vector2(520f, 140f), new Vector2(0, top - titleSize * 0.65f - 260f), "CallToAction");
+        BigLabel(cta, 60f);
         cta.Transform.DOScale(new Vector3(1.06f, 1.06f, 1f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+    }
+
+    /// <summary>A call to action reads from afar: a larger label with a firm outline.</summary>
+    internal static void BigLabel(UIButton button, float size)
+    {
+        var label = button.GameObject.GetComponentInChildren<UIText>();
+        if (label is null) return;
+        label.FontSize = size;
+        label.OutlineWidth = 5f;
     }
 
     /// <summary>The small "广告" tag every advert carries.</summary>

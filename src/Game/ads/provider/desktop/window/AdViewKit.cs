@@ -43,7 +43,7 @@ internal static class AdViewKit
         back.CornerRadius = size.Y * 0.5f;
         back.BorderWidth = 3f;
         back.BorderColor = new Color(1f, 1f, 1f, 0.35f);
-        var label = UIFactory.Text(back.GameObject, text, Vector2.Zero, default, 36f, UIPalette.White, TextAlign.MiddleCenter, "Label");
+        var label = UIFactory.Text(back.GameObject, text, Vector2.Zero, default, 40f, UIPalette.White, TextAlign.MiddleCenter, "Label");
         label.Rect.Stretch();
         label.Rect.OffsetMin = new Vector2(20f, 4f);
         label.Rect.OffsetMax = new Vector2(-20f, -4f);

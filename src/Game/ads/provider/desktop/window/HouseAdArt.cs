@@ -33,7 +33,7 @@ internal static class HouseAdArt
     static void Rays(GameObject stage, HouseAdMotion motion, Color color)
     {
         var rays = UIFactory.Node(stage, "Rays", new Vector2(StageSize));
-        for (int i = 0; i < 6; i++) Bar(rays.GameObject, new Vector2(StageSize * 1.1f, 70f), default, color.WithAlpha(0.09f), i * 30f, "Ray");
+        for (int i = 0; i < 6; i++) Bar(rays.GameObject, new Vector2(StageSize * 1.1f, 90f), default, color.WithAlpha(0.07f), i * 30f, "Ray");
         motion.Add(t => rays.Spin(t * 12f));
     }
 
