@@ -16,4 +16,12 @@ public static class AppPaths
     }
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The world every run of the app starts from: shipped content, the player's data folder and durable preferences.</summary>
+    public static Engine.WorldOptions WorldOptions(string dataFolder) => new()
+    {
+        ContentRoot = ContentRoot,
+        DataFolder = dataFolder,
+        Preferences = new Engine.FilePreferences(dataFolder),
+    };
 }

@@ -37,6 +37,7 @@ public sealed partial class DemoHud
         ref var c = ref Add(UIDrawKind.Text, x, y, w, h);
         c.Text = text; c.FontSize = size * _scale; c.Color = colour; c.Align = align;
         c.OutlineWidth = outline * _scale; c.OutlineColor = outlineColour;
+        c.Bold = size >= 52;
         return ref c;
     }
 

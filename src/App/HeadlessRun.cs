@@ -12,12 +12,7 @@ public static class HeadlessRun
         Directory.CreateDirectory(data);
         if (o.Quiet) Log.ToConsole = false;
         Log.OpenFile(Path.Combine(data, "logs", "headless.log"));
-        using var host = new HeadlessHost(GameBoot.Configure, new WorldOptions
-        {
-            ContentRoot = AppPaths.ContentRoot,
-            DataFolder = data,
-            Preferences = new FilePreferences(data),
-        });
+        using var host = new HeadlessHost(GameBoot.Configure, AppPaths.WorldOptions(data));
         GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = o.Autoplay });
         string scene = o.Scene ?? GameBoot.FirstScene;
         if (!host.World.Scenes.Exists(scene)) { Console.Error.WriteLine($"no scene named '{scene}'"); return 2; }

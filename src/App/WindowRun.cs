@@ -34,7 +34,6 @@ public static class WindowRun
             Antialias = Environment.GetEnvironmentVariable("SPINTOPS_MSAA") != "0",
         });
         if (!host.Open(world)) return RaylibHost.ExitNoDisplay;
-        EnginePlugs.Connect(world, host);
         world.Scenes.SceneLoaded += _ => host.Renderer!.Overlay = world.FindObjectOfType<DemoHud>()?.List;
         world.Scenes.LoadSceneImmediate(scene);
         host.Renderer!.Overlay = world.FindObjectOfType<DemoHud>()?.List;
@@ -43,9 +42,10 @@ public static class WindowRun
 
     internal static World CreateWorld(string data)
     {
-        var world = new World(new WorldOptions { ContentRoot = AppPaths.ContentRoot, DataFolder = data });
+        var world = new World(AppPaths.WorldOptions(data));
         GameBoot.Configure(world);
         RenderDemo.Register(world);
+        UIDemo.Register(world);
         return world;
     }
 

@@ -54,7 +54,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         if (v is null)
         {
             if (clip.Voices.Count >= MaxVoicesPerClip) return 0;
-            v = new Voice { Sound = clip.Voices.Count == 0 ? clip.Source : RL.LoadSoundAlias(clip.Source) };
+            // Every voice is an alias; the source only holds the samples and is unloaded last.
+            v = new Voice { Sound = RL.LoadSoundAlias(clip.Source) };
             clip.Voices.Add(v);
         }
         if (v.Id != 0) _voices.Remove(v.Id);
@@ -106,7 +107,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         if (!IsReady) return;
         foreach (var clip in _clips.Values)
         {
-            for (int i = 1; i < clip.Voices.Count; i++) RL.UnloadSoundAlias(clip.Voices[i].Sound);
+            foreach (var v in clip.Voices) RL.UnloadSoundAlias(v.Sound);
             RL.UnloadSound(clip.Source);
         }
         _clips.Clear();

@@ -54,8 +54,12 @@ public sealed partial class RaylibHost : IDisposable
         RL.SetTargetFPS(_options.TargetFps);
         Renderer = new RaylibRenderer(_options.ContentRoot);
         Audio = new RaylibAudioDevice();
+        world.UI.MeasureText = Renderer.Text.Loaded ? Renderer.Text.Measure : null!;
+        world.UI.SpriteSize = Renderer.SpriteSize;
+        world.Audio.SetDevice(Audio);
         world.Device.OpenUrlHandler = UrlOpener.Open;
         world.Device.QuitHandler = () => _quit = true;
+        world.Device.SetClipboardHandler = static text => RL.SetClipboardText(text);
         UpdateScreenSize();
         return true;
     }
@@ -106,6 +110,9 @@ public sealed partial class RaylibHost : IDisposable
         if (!_open) return;
         if (!RL.IsWindowState(ConfigFlags.BorderlessWindowMode) && !RL.IsWindowFullscreen())
             new WindowSettings { Width = RL.GetScreenWidth(), Height = RL.GetScreenHeight() }.Save(_options.SettingsPath);
+        // The world may outlive the window: give it back its silent device and estimate measure.
+        _world?.Audio.SetDevice(null);
+        if (_world != null) { _world.UI.MeasureText = null!; _world.UI.SpriteSize = null; }
         Renderer?.Dispose();
         Audio?.Dispose();
         RL.CloseWindow();

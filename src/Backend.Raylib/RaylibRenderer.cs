@@ -25,6 +25,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The shipped font; <see cref="RaylibText.Measure"/> is what the UI layer measures with.</summary>
     public RaylibText Text { get; }
 
+    /// <summary>Native size of a content picture in pixels (zero for drawn icons and missing pictures), for the UI layer.</summary>
+    public System.Numerics.Vector2 SpriteSize(string sprite) =>
+        sprite.StartsWith("icon:", StringComparison.Ordinal) || _textures.Get(sprite) is not { } t ? System.Numerics.Vector2.Zero : new(t.Width, t.Height);
+
     /// <summary>Extra 2D drawing after the world's own UI (demo scenes, debug overlays).</summary>
     public UIDrawList? Overlay { get; set; }
 
@@ -36,7 +40,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_cameras.Count == 0) RL.ClearBackground(Conv.Color(Color.FromHex("#141a33")));
         foreach (var cam in _cameras) _scene.Render(scene, cam, w, h);
         _cameras.Clear();
-        if (UIDrawListSource.Get(world) is { } list) _ui.Draw(list, w, h);
+        _ui.Draw(world.UI.DrawList, w, h);
         if (Overlay != null) _ui.Draw(Overlay, w, h);
     }
 

@@ -8,8 +8,8 @@ using RlColor = Raylib_cs.Color;
 namespace Backend.Raylib;
 
 /// <summary>
-/// Text with the shipped CJK font: measuring (for the UI's layout) and drawing with alignment,
-/// wrapping to the rect's width, and an outline. Lays out without allocating.
+/// Text with the shipped CJK font: measuring (for the UI's layout) and drawing with alignment and
+/// an outline. The UI layer breaks lines itself (with '\n'). Lays out without allocating.
 /// </summary>
 public sealed unsafe partial class RaylibText : IDisposable
 {
@@ -34,7 +34,7 @@ public sealed unsafe partial class RaylibText : IDisposable
     public Vector2 Measure(string text, float size)
     {
         if (_regular is null || string.IsNullOrEmpty(text)) return new Vector2(0f, string.IsNullOrEmpty(text) ? 0f : size);
-        Layout(_regular, text, size, 0f);
+        Layout(_regular, text, size);
         float w = 0f;
         for (int i = 0; i < _lines; i++) w = MathF.Max(w, _lineWidth[i]);
         return new Vector2(w, BlockHeight(size));
@@ -46,13 +46,13 @@ public sealed unsafe partial class RaylibText : IDisposable
     internal void Draw(in UIDrawCommand c, int screenHeight, float alpha)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
-        var font = c.FontSize >= 56f ? _bold : _regular;
+        var font = c.Bold ? _bold : _regular;
         if (font is null)
         {
             RL.DrawText(c.Text, (int)c.Position.X, (int)(screenHeight - c.Position.Y - c.Size.Y), (int)c.FontSize, Conv.Color(c.Color, alpha));
             return;
         }
-        Layout(font, c.Text, c.FontSize, c.Size.X);
+        Layout(font, c.Text, c.FontSize);
         float top = screenHeight - (c.Position.Y + c.Size.Y);
         float blockH = BlockHeight(c.FontSize);
         int row = (int)c.Align / 3, col = (int)c.Align % 3;

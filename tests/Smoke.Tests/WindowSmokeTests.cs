@@ -9,12 +9,15 @@ public sealed class WindowSmokeTests : IClassFixture<XvfbFixture>, IDisposable
     public WindowSmokeTests(XvfbFixture x) { _x = x; }
     public void Dispose() { if (Directory.Exists(_dir)) Directory.Delete(_dir, true); }
 
-    [WindowFact]
-    public void Render_demo_saves_a_screenshot_with_a_real_picture_and_remembers_the_window_size()
+    /// <summary>RenderDemo: 3D and a hand-made draw list; UIDemo: the UI layer's own draw list.</summary>
+    [WindowTheory]
+    [InlineData("RenderDemo", 500)]
+    [InlineData("UIDemo", 150)]
+    public void A_demo_scene_saves_a_screenshot_with_a_real_picture_and_remembers_the_window_size(string scene, int minColours)
     {
         Assert.NotNull(_x.Display);
         string shot = Path.Combine(_dir, "demo.png");
-        var (code, output) = AppProcess.Run(_x.Display, _dir, "--scene", "RenderDemo", "--frames", "30", "--screenshot", shot);
+        var (code, output) = AppProcess.Run(_x.Display, _dir, "--scene", scene, "--frames", "30", "--screenshot", shot);
         Assert.True(code == 0, $"exit code {code}\n{output}");
         var png = PngImage.Read(shot);
         Assert.InRange(png.Width, 300, 1280);
@@ -34,7 +37,7 @@ public sealed class WindowSmokeTests : IClassFixture<XvfbFixture>, IDisposable
             }
         double mean = sum / n, variance = sumSq / n - mean * mean;
         Assert.True(variance > 400, $"picture is nearly flat (luminance variance {variance:0})");
-        Assert.True(colours.Count > 500, $"only {colours.Count} colours: is the scene lit and the UI drawn?");
+        Assert.True(colours.Count > minColours, $"only {colours.Count} colours: is the scene lit and the UI drawn?");
         Assert.True(File.Exists(Path.Combine(_dir, "window.json")), "the window size is remembered");
     }
 

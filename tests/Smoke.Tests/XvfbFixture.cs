@@ -63,3 +63,12 @@ public sealed class WindowFactAttribute : FactAttribute
         if (XvfbFixture.MustSkip) Skip = "Xvfb is not installed (apt-get install xvfb); window tests skipped";
     }
 }
+
+/// <summary>A window test table: skipped (not failed) only when Xvfb is missing outside CI.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (XvfbFixture.MustSkip) Skip = "Xvfb is not installed (apt-get install xvfb); window tests skipped";
+    }
+}

@@ -18,6 +18,14 @@ EXTRA = "，。！？：；、“”‘’（）《》【】…—·￥％「」
 CS_STRING = re.compile(r'"""[\s\S]*?"""|@"(?:[^"]|"")*"|"(?:\\.|[^"\\\n])*"')
 
 
+# Designer JSON may carry // and /* */ comments and trailing commas (the engine's reader allows them).
+JSON_NOISE = re.compile(r'("(?:\\.|[^"\\])*")|//[^\n]*|/\*[\s\S]*?\*/|,(?=\s*[}\]])')
+
+
+def relaxed_json(text):
+    return json.loads(JSON_NOISE.sub(lambda m: m.group(1) or "", text))
+
+
 def json_strings(node):
     if isinstance(node, str):
         yield node
@@ -37,7 +45,7 @@ def collect():
             with open(path, encoding="utf-8-sig") as f:
                 text = f.read()
             try:
-                for s in json_strings(json.loads(text)):
+                for s in json_strings(relaxed_json(text)):
                     chars.update(s)
             except json.JSONDecodeError:
                 print(f"warning: {path} is not valid JSON; taking every character in it", file=sys.stderr)
