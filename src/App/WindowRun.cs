@@ -22,7 +22,7 @@ public static class WindowRun
     static int RunWindow(AppOptions o, string data)
     {
         using var world = CreateWorld(data);
-        GameBoot.ApplyLaunchOptions(world, new LaunchOptions { Autoplay = o.Autoplay });
+        GameBoot.ApplyLaunchOptions(world, new LaunchOptions { Autoplay = o.Autoplay, HasWindow = true });
         string? scene = PickScene(world, o.Scene);
         if (scene is null) return 2;
         using var host = new RaylibHost(new HostOptions
