@@ -1,3 +1,7 @@
+using Backend.Raylib;
+using Engine;
+using Game;
+
 namespace App;
 
 /// <summary>Runs the game in a desktop window.</summary>
@@ -5,8 +9,57 @@ public static class WindowRun
 {
     public static int Run(AppOptions o)
     {
-        _ = o;
-        Console.Error.WriteLine("The window backend is not built yet; run with --headless.");
-        return 3;
+        if (o.Bench == "window") return WindowBench.Run(o);
+        if (!RaylibHost.HasDisplay(out var reason)) { Console.Error.WriteLine(reason); return RaylibHost.ExitNoDisplay; }
+        string data = AppPaths.DataFolder(o);
+        Directory.CreateDirectory(data);
+        if (o.Quiet) Log.ToConsole = false;
+        Log.OpenFile(Path.Combine(data, "logs", "window.log"));
+        try { return RunWindow(o, data); }
+        finally { Log.CloseFile(); }
+    }
+
+    static int RunWindow(AppOptions o, string data)
+    {
+        using var world = CreateWorld(data);
+        GameBoot.ApplyLaunchOptions(world, new LaunchOptions { Autoplay = o.Autoplay });
+        string? scene = PickScene(world, o.Scene);
+        if (scene is null) return 2;
+        using var host = new RaylibHost(new HostOptions
+        {
+            Frames = o.Frames,
+            ScreenshotPath = o.Screenshot,
+            SettingsPath = Path.Combine(data, "window.json"),
+            ContentRoot = AppPaths.ContentRoot,
+            Antialias = Environment.GetEnvironmentVariable("SPINTOPS_MSAA") != "0",
+        });
+        if (!host.Open(world)) return RaylibHost.ExitNoDisplay;
+        EnginePlugs.Connect(world, host);
+        world.Scenes.SceneLoaded += _ => host.Renderer!.Overlay = world.FindObjectOfType<DemoHud>()?.List;
+        world.Scenes.LoadSceneImmediate(scene);
+        host.Renderer!.Overlay = world.FindObjectOfType<DemoHud>()?.List;
+        return host.Run();
+    }
+
+    internal static World CreateWorld(string data)
+    {
+        var world = new World(new WorldOptions { ContentRoot = AppPaths.ContentRoot, DataFolder = data });
+        GameBoot.Configure(world);
+        RenderDemo.Register(world);
+        return world;
+    }
+
+    /// <summary>The asked scene; without one, the game's first scene, or the render demo while the game has none.</summary>
+    internal static string? PickScene(World world, string? asked)
+    {
+        if (asked != null)
+        {
+            if (world.Scenes.Exists(asked)) return asked;
+            Console.Error.WriteLine($"no scene named '{asked}'");
+            return null;
+        }
+        if (world.Scenes.Exists(GameBoot.FirstScene)) return GameBoot.FirstScene;
+        Log.Info($"Scene '{GameBoot.FirstScene}' does not exist yet; showing {RenderDemo.SceneName}");
+        return RenderDemo.SceneName;
     }
 }

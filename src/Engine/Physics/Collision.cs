@@ -1,8 +1,34 @@
+using System.Numerics;
+
 namespace Engine;
 
-/// <summary>What a component learns when a collision begins.</summary>
+/// <summary>What a component learns when a collision of one of its colliders begins: everything is about the other side.</summary>
 public sealed class Collision
 {
-    public Collider? Collider { get; init; }
-    public GameObject? GameObject => Collider?.GameObject;
+    readonly ContactPoint[] _contacts;
+
+    internal Collision(Collider other, ContactPoint[] contacts, Vector3 relativeVelocity, Vector3 impulse)
+    {
+        Collider = other;
+        Rigidbody = other.AttachedRigidbody;
+        _contacts = contacts;
+        RelativeVelocity = relativeVelocity;
+        Impulse = impulse;
+    }
+
+    /// <summary>The collider that was hit.</summary>
+    public Collider Collider { get; }
+    /// <summary>The other collider's body, or null for a static collider.</summary>
+    public Rigidbody? Rigidbody { get; }
+    /// <summary>The other body's object, or the other collider's object when it is static.</summary>
+    public GameObject GameObject => Rigidbody?.GameObject ?? Collider.GameObject;
+    public Transform Transform => GameObject.Transform;
+    /// <summary>Contact points; normals point from the other collider towards this one.</summary>
+    public ContactPoint[] Contacts => _contacts;
+    public int ContactCount => _contacts.Length;
+    public ContactPoint GetContact(int index) => _contacts[index];
+    /// <summary>Linear velocity of the other body relative to this one (other − this), as they met.</summary>
+    public Vector3 RelativeVelocity { get; }
+    /// <summary>Total impulse the solver applied to this side during the step, along the contact normal.</summary>
+    public Vector3 Impulse { get; }
 }

@@ -1,4 +1,4 @@
 namespace Engine;
 
-/// <summary>Something drawn with a tint that tweens and animation clips can change (images, texts, sprites).</summary>
+/// <summary>Something whose colour animations and tweens can drive.</summary>
 public interface IColorTarget { Color Color { get; set; } }

@@ -1,11 +1,13 @@
 using System.Globalization;
-using Engine;
 
 public sealed partial class MagicDataMgr
 {
     public float GetCoin() => WUtil.GetCoin();
 
-    /// <summary>Adds coins (negative to spend); a gain shows a tip and plays the coin sound.</summary>
+    /// <summary>
+    /// Adds coins (negative to spend); a gain shows a tip and plays the coin sound. A signed-in player's
+    /// change goes to the server profile instead, whose answer rewrites the balances.
+    /// </summary>
     public void AddCoin(float amount)
     {
         if (amount > 0f)
@@ -13,7 +15,8 @@ public sealed partial class MagicDataMgr
             ShowTipMsg("获得" + amount.ToString(CultureInfo.InvariantCulture) + "积分");
             PlayOneSound(3);
         }
-        WUtil.SetCoin(GetCoin() + amount);
+        if (!HubProfileSync.IsSignedIn || !HubProfileSync.TrySendCoinChange(amount))
+            WUtil.SetCoin(GetCoin() + amount);
         RefreshCoinData();
     }
 

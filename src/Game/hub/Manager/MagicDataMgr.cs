@@ -61,13 +61,15 @@ public sealed partial class MagicDataMgr : Component
         curTime = World.Clock.Now;
     }
 
-    /// <summary>At start: policy, sound state, the pastimes screen after a return from another game, balances.</summary>
+    /// <summary>At start: policy, sound state, the day's free-coin count, the pastimes screen after a return from another game, balances.</summary>
     protected override void Start()
     {
         _debugKeys = HubDevSettings.DebugKeysEnabled(World);
         InitPolicy();
         if (settingPanel != null) settingPanel.Init();
         else Log.Warning("MagicDataMgr.settingPanel is not set in the scene");
+        // The daily sign-in's start-up prepares it too; preparing twice changes nothing.
+        rewadCoinPanel?.Init();
         if (WUtil.playMovieBack) ShowHideSpeedPanel(true);
         RefreshCoinData();
     }

@@ -5,6 +5,7 @@ using Engine;
 public sealed class SPeedGunPanel : HubPanel
 {
     public GameObject? speedObj;
+    public bool isUnlock;
 
     public void ShowHidePanel(bool show) => ShowSelf(show);
 
@@ -13,4 +14,7 @@ public sealed class SPeedGunPanel : HubPanel
         SetBackState(show ? UIBackState.MyUiState.funspeedPanel : UIBackState.MyUiState.funpanel);
         SetActive(speedObj, show);
     }
+
+    /// <summary>Reads whether the film is unlocked; the lock badge comes with the pastimes screen.</summary>
+    public void ShowHideLockObj() => isUnlock = WUtil.GetMovideUnlock();
 }

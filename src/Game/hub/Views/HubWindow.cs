@@ -13,15 +13,32 @@ public sealed class HubWindow : Component
     public float headerHeight = 150f;
     public Color color = UIPalette.DeepViolet;
     public bool closeButton = true;
+    /// <summary>Size of the frame built behind the panel's own children when it has no "Window" child.</summary>
+    public Vector2 size = new(900f, 900f);
     public SceneEvent OnClose = new();
+
+    static readonly Color DimColor = new(0.02f, 0.02f, 0.08f, 0.72f);
 
     /// <summary>At creation: builds the backdrop and the window's look.</summary>
     protected override void Awake()
     {
-        var dim = GameObject.GetComponent<UIImage>() ?? GameObject.AddComponent<UIImage>();
-        dim.Color = new Color(0.02f, 0.02f, 0.08f, 0.72f);
         var window = Transform.Find(HubFx.WindowChild)?.GameObject;
-        if (window is null) { Log.Warning($"HubWindow on '{Name}': no child '{HubFx.WindowChild}'"); return; }
+        if (window is null)
+        {
+            // The whole panel pops: the dim reaches far past the screen so it still covers it while small.
+            var back = UIFactory.Image(GameObject, Vector2.Zero, default, DimColor, "Dim");
+            back.Rect.Stretch();
+            back.Rect.OffsetMin = new Vector2(-1200f, -1600f);
+            back.Rect.OffsetMax = new Vector2(1200f, 1600f);
+            window = UIFactory.Node(GameObject, "Frame", size).GameObject;
+            window.Transform.SetSiblingIndex(1);
+            back.Transform.SetAsFirstSibling();
+        }
+        else
+        {
+            var dim = GameObject.GetComponent<UIImage>() ?? GameObject.AddComponent<UIImage>();
+            dim.Color = DimColor;
+        }
         var face = window.GetComponent<UIImage>() ?? window.AddComponent<UIImage>();
         face.Color = UIPalette.Lighter(color, 0.06f);
         face.GradientBottom = UIPalette.Darker(color, 0.12f);

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Backend.Raylib;
+
+/// <summary>The lit material's shader and its uniform locations, looked up once.</summary>
+internal sealed class LitShader : IDisposable
+{
+    public const int MaxLights = 4;
+
+    public LitShader()
+    {
+        Shader = RL.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Valid = RL.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        ViewPos = Loc("viewPos"); Sky = Loc("skyColor"); Ground = Loc("groundColor");
+        DirCount = Loc("dirCount"); DirDir = Loc("dirDir"); DirColor = Loc("dirColor");
+        LightCount = Loc("lightCount"); LightPos = Loc("lightPos"); LightDir = Loc("lightDir"); LightColor = Loc("lightColor");
+        Emission = Loc("emission"); Surface = Loc("surface");
+        Material = RL.LoadMaterialDefault();
+        if (Valid) Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+    public Material Material;
+    public bool Valid { get; }
+    public int ViewPos { get; }
+    public int Sky { get; }
+    public int Ground { get; }
+    public int DirCount { get; }
+    public int DirDir { get; }
+    public int DirColor { get; }
+    public int LightCount { get; }
+    public int LightPos { get; }
+    public int LightDir { get; }
+    public int LightColor { get; }
+    public int Emission { get; }
+    public int Surface { get; }
+
+    int Loc(string name) => RL.GetShaderLocation(Shader, name);
+
+    public void Set(int loc, Vector3 v) => RL.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+    public void Set(int loc, Vector4 v) => RL.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
+    public void Set(int loc, int v) => RL.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Int);
+    public void Set(int loc, Span<Vector3> v, int count) => RL.SetShaderValueV(Shader, loc, v, ShaderUniformDataType.Vec3, Math.Max(1, count));
+    public void Set(int loc, Span<Vector4> v, int count) => RL.SetShaderValueV(Shader, loc, v, ShaderUniformDataType.Vec4, Math.Max(1, count));
+
+    public void Dispose()
+    {
+        if (Valid) RL.UnloadShader(Shader);
+    }
+}

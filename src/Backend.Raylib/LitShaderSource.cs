@@ -1,0 +1,96 @@
+namespace Backend.Raylib;
+
+/// <summary>GLSL 330 of the lit material: hemisphere ambient, two directional lights, four spot/point lights, Blinn-Phong, rim, sky reflection for metals.</summary>
+internal static class LitShaderSource
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main() {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform int dirCount;
+        uniform vec3 dirDir[2];
+        uniform vec3 dirColor[2];
+        uniform int lightCount;
+        uniform vec4 lightPos[4];
+        uniform vec4 lightDir[4];
+        uniform vec3 lightColor[4];
+        uniform vec3 emission;
+        uniform vec4 surface;
+        out vec4 finalColor;
+
+        vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
+
+        void main() {
+            vec4 base = colDiffuse;
+            if (surface.w > 0.5) base *= texture(texture0, fragTexCoord);
+            if (surface.z > 0.5) { finalColor = vec4(base.rgb + emission, base.a); return; }
+            vec3 albedo = toLinear(base.rgb);
+            float gloss = clamp(surface.x, 0.0, 1.0), metal = clamp(surface.y, 0.0, 1.0);
+            vec3 N = normalize(fragNormal);
+            if (!gl_FrontFacing) N = -N;
+            vec3 V = normalize(viewPos - fragPosition);
+            float shininess = mix(6.0, 180.0, gloss * gloss);
+            float specNorm = (shininess + 8.0) / 25.0;
+            vec3 specColor = mix(vec3(0.5 * gloss + 0.08), albedo * 1.2, metal);
+            vec3 diffuse = albedo * (1.0 - 0.8 * metal);
+
+            vec3 color = diffuse * mix(groundColor, skyColor, N.y * 0.5 + 0.5);
+            vec3 R = reflect(-V, N);
+            vec3 env = mix(groundColor * 0.6, skyColor * 2.2, smoothstep(-0.3, 0.7, R.y));
+            color += env * specColor * metal;
+
+            for (int i = 0; i < dirCount; i++) {
+                vec3 L = -dirDir[i];
+                float ndl = max(dot(N, L), 0.0);
+                vec3 H = normalize(L + V);
+                float spec = pow(max(dot(N, H), 0.0), shininess) * specNorm * step(0.0, ndl);
+                color += dirColor[i] * (diffuse * ndl + specColor * spec);
+            }
+            for (int i = 0; i < lightCount; i++) {
+                vec3 toLight = lightPos[i].xyz - fragPosition;
+                float dist = length(toLight);
+                vec3 L = toLight / max(dist, 1e-4);
+                float fall = clamp(1.0 - pow(dist / lightPos[i].w, 2.0), 0.0, 1.0);
+                fall *= fall;
+                if (lightDir[i].w > -1.5) {
+                    float cd = dot(-L, lightDir[i].xyz);
+                    fall *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.25), cd);
+                }
+                float ndl = max(dot(N, L), 0.0);
+                vec3 H = normalize(L + V);
+                float spec = pow(max(dot(N, H), 0.0), shininess) * specNorm * step(0.0, ndl);
+                color += lightColor[i] * fall * (diffuse * ndl + specColor * spec);
+            }
+            float rim = pow(1.0 - max(dot(N, V), 0.0), 3.0);
+            color += skyColor * rim * 0.35 * (0.5 + gloss);
+            color += toLinear(emission);
+            color = color / (1.0 + 0.12 * color);
+            finalColor = vec4(pow(color, vec3(1.0 / 2.2)), base.a);
+        }
+        """;
+}

@@ -1,0 +1,58 @@
+using Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Backend.Raylib;
+
+/// <summary>One loaded face: the atlas Raylib made and a fast code point → glyph lookup.</summary>
+internal sealed unsafe class RaylibFont : IDisposable
+{
+    readonly Dictionary<int, int> _glyphOf = new();
+    readonly HashSet<int> _reportedMissing = new();
+
+    RaylibFont(Font font, string name) { Font = font; Name = name; }
+
+    public Font Font { get; }
+    public string Name { get; }
+    public float BaseSize => Font.BaseSize;
+
+    /// <summary>Loads a font file at <paramref name="size"/> px with every glyph its cmap maps; null (and an error line) on failure.</summary>
+    public static RaylibFont? Load(string path, int size)
+    {
+        if (!File.Exists(path)) { Log.Error($"Font '{path}' not found; text falls back to Raylib's built-in font"); return null; }
+        int[] cps = FontCmap.ReadCodepoints(path);
+        if (cps.Length == 0) { Log.Error($"Font '{path}' has no readable character map"); return null; }
+        var font = RL.LoadFontEx(path, size, cps, cps.Length);
+        // Raylib reports success with its 10 px default font when the file could not be read.
+        if (font.BaseSize != size || font.GlyphCount < cps.Length / 2)
+        {
+            Log.Error($"Font '{path}' did not load (base size {font.BaseSize}, {font.GlyphCount} glyphs); text falls back to Raylib's built-in font");
+            return null;
+        }
+        var tex = font.Texture;
+        RL.GenTextureMipmaps(ref tex);
+        RL.SetTextureFilter(tex, TextureFilter.Trilinear);
+        font.Texture = tex;
+        var f = new RaylibFont(font, Path.GetFileNameWithoutExtension(path));
+        for (int i = 0; i < font.GlyphCount; i++) f._glyphOf[font.Glyphs[i].Value] = i;
+        return f;
+    }
+
+    /// <summary>Glyph index of a code point, or -1 when the font lacks it (logged once per character).</summary>
+    public int Glyph(int codepoint)
+    {
+        if (_glyphOf.TryGetValue(codepoint, out int i)) return i;
+        if (_reportedMissing.Add(codepoint))
+            Log.Warning($"Font {Name} has no glyph for '{char.ConvertFromUtf32(codepoint)}' (U+{codepoint:X4}); run tools/font/make_font.sh");
+        return -1;
+    }
+
+    public float Advance(int glyph, float scale)
+    {
+        if (glyph < 0) return BaseSize * 0.6f * scale;
+        var g = Font.Glyphs[glyph];
+        return (g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[glyph].Width) * scale;
+    }
+
+    public void Dispose() => RL.UnloadFont(Font);
+}

@@ -1,0 +1,114 @@
+using Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Backend.Raylib;
+
+/// <summary>
+/// The desktop window: opens it (portrait, fitted to the monitor, size remembered), then each frame
+/// copies input in, runs <see cref="World.Frame"/>, and draws. F11 toggles full screen; Escape is the
+/// game's back key, never "close". Ends when the window closes, the game quits, or after N frames.
+/// </summary>
+public sealed partial class RaylibHost : IDisposable
+{
+    public const int ExitNoDisplay = 4;
+
+    readonly HostOptions _options;
+    readonly RaylibInput _input = new();
+    World? _world;
+    bool _quit, _open;
+
+    public RaylibHost(HostOptions options) { _options = options; }
+
+    public RaylibRenderer? Renderer { get; private set; }
+    public RaylibAudioDevice? Audio { get; private set; }
+    public int FramesRendered { get; private set; }
+    /// <summary>Managed bytes the renderer has allocated on this thread so far (benchmarks; the goal is none per frame).</summary>
+    public long RenderBytes { get; private set; }
+
+    /// <summary>Whether a window can be opened here (Raylib crashes without a display).</summary>
+    public static bool HasDisplay(out string reason)
+    {
+        reason = "";
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        reason = "No display: DISPLAY is not set. Run under a desktop session or Xvfb (e.g. Xvfb :99 & DISPLAY=:99), or use --headless.";
+        return false;
+    }
+
+    /// <summary>Opens the window for a world and wires the device services; false when there is no display.</summary>
+    public bool Open(World world)
+    {
+        if (!HasDisplay(out var reason)) { Console.Error.WriteLine(reason); return false; }
+        _world = world;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(_options.Antialias ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        var saved = WindowSettings.Load(_options.SettingsPath);
+        int w = saved?.Width ?? _options.Width, h = saved?.Height ?? _options.Height;
+        RL.InitWindow(w, h, world.Device.ProductName);
+        if (!RL.IsWindowReady()) { Console.Error.WriteLine("The window could not be opened."); return false; }
+        _open = true;
+        FitToMonitor(w, h);
+        RL.SetWindowMinSize(240, 320);
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(_options.TargetFps);
+        Renderer = new RaylibRenderer(_options.ContentRoot);
+        Audio = new RaylibAudioDevice();
+        world.Device.OpenUrlHandler = UrlOpener.Open;
+        world.Device.QuitHandler = () => _quit = true;
+        UpdateScreenSize();
+        return true;
+    }
+
+    void FitToMonitor(int w, int h)
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        float scale = MathF.Min(1f, MathF.Min(mw * 0.95f / w, mh * 0.9f / h));
+        if (scale >= 1f) return;
+        RL.SetWindowSize((int)(w * scale), (int)(h * scale));
+    }
+
+    void UpdateScreenSize()
+    {
+        _world!.Device.ScreenWidth = RL.GetScreenWidth();
+        _world.Device.ScreenHeight = RL.GetScreenHeight();
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached; returns the exit code.</summary>
+    public int Run()
+    {
+        if (!_open || _world is null || Renderer is null) return ExitNoDisplay;
+        int limit = _options.Frames ?? (_options.ScreenshotPath != null ? 60 : int.MaxValue);
+        int code = 0;
+        while (!RL.WindowShouldClose() && !_quit && FramesRendered < limit)
+        {
+            if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+            _input.Poll(_world);
+            UpdateScreenSize();
+            _world.Frame(RL.GetFrameTime());
+            Audio?.Update();
+            RL.BeginDrawing();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Renderer.Render(_world);
+            RenderBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            FramesRendered++;
+            if (FramesRendered == limit && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) code = 5;
+            RL.EndDrawing();
+            _options.AfterFrame?.Invoke(FramesRendered);
+        }
+        return code;
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        if (!RL.IsWindowState(ConfigFlags.BorderlessWindowMode) && !RL.IsWindowFullscreen())
+            new WindowSettings { Width = RL.GetScreenWidth(), Height = RL.GetScreenHeight() }.Save(_options.SettingsPath);
+        Renderer?.Dispose();
+        Audio?.Dispose();
+        RL.CloseWindow();
+        _open = false;
+    }
+}

@@ -1,0 +1,49 @@
+using Engine;
+using RL = Raylib_cs.Raylib;
+
+namespace Backend.Raylib;
+
+/// <summary>
+/// Draws a world in the open window: each enabled camera by depth (clear, 3D pass), then the UI
+/// draw list on top. Create it after the window is open. Steady-state frames allocate nothing.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    readonly TextureCache _textures;
+    readonly SceneRenderer3D _scene;
+    readonly UIRenderer _ui;
+    readonly List<Camera> _cameras = new();
+
+    public RaylibRenderer(string contentRoot)
+    {
+        _textures = new TextureCache(contentRoot);
+        Text = new RaylibText(contentRoot);
+        _scene = new SceneRenderer3D(_textures);
+        _ui = new UIRenderer(_textures, Text);
+    }
+
+    /// <summary>The shipped font; <see cref="RaylibText.Measure"/> is what the UI layer measures with.</summary>
+    public RaylibText Text { get; }
+
+    /// <summary>Extra 2D drawing after the world's own UI (demo scenes, debug overlays).</summary>
+    public UIDrawList? Overlay { get; set; }
+
+    public void Render(World world)
+    {
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        var scene = RenderScene.Of(world);
+        scene.SortedCameras(_cameras);
+        if (_cameras.Count == 0) RL.ClearBackground(Conv.Color(Color.FromHex("#141a33")));
+        foreach (var cam in _cameras) _scene.Render(scene, cam, w, h);
+        _cameras.Clear();
+        if (UIDrawListSource.Get(world) is { } list) _ui.Draw(list, w, h);
+        if (Overlay != null) _ui.Draw(Overlay, w, h);
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _textures.Dispose();
+        Text.Dispose();
+    }
+}

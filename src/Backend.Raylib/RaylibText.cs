@@ -1,0 +1,122 @@
+using System.Numerics;
+using System.Text;
+using Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Backend.Raylib;
+
+/// <summary>
+/// Text with the shipped CJK font: measuring (for the UI's layout) and drawing with alignment,
+/// wrapping to the rect's width, and an outline. Lays out without allocating.
+/// </summary>
+public sealed unsafe partial class RaylibText : IDisposable
+{
+    public const int AtlasSize = 64;
+    public const float LineSpacing = 1.2f;
+
+    readonly RaylibFont? _regular, _bold;
+    int[] _lineStart = new int[16], _lineEnd = new int[16];
+    float[] _lineWidth = new float[16];
+    int _lines;
+
+    /// <summary>Loads Fonts/NotoSansSC-Regular.otf and -Bold.otf from the content folder (needs an open window).</summary>
+    public RaylibText(string contentRoot)
+    {
+        _regular = RaylibFont.Load(Path.Combine(contentRoot, "Fonts", "NotoSansSC-Regular.otf"), AtlasSize);
+        _bold = RaylibFont.Load(Path.Combine(contentRoot, "Fonts", "NotoSansSC-Bold.otf"), AtlasSize) ?? _regular;
+    }
+
+    public bool Loaded => _regular != null;
+
+    /// <summary>Size in pixels of a text at a font size, unwrapped (lines split at '\n' only).</summary>
+    public Vector2 Measure(string text, float size)
+    {
+        if (_regular is null || string.IsNullOrEmpty(text)) return new Vector2(0f, string.IsNullOrEmpty(text) ? 0f : size);
+        Layout(_regular, text, size, 0f);
+        float w = 0f;
+        for (int i = 0; i < _lines; i++) w = MathF.Max(w, _lineWidth[i]);
+        return new Vector2(w, BlockHeight(size));
+    }
+
+    float BlockHeight(float size) => _lines <= 0 ? 0f : (_lines - 1) * size * LineSpacing + size;
+
+    /// <summary>Draws a text command; <paramref name="screenHeight"/> flips the engine's y-up rect.</summary>
+    internal void Draw(in UIDrawCommand c, int screenHeight, float alpha)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
+        var font = c.FontSize >= 56f ? _bold : _regular;
+        if (font is null)
+        {
+            RL.DrawText(c.Text, (int)c.Position.X, (int)(screenHeight - c.Position.Y - c.Size.Y), (int)c.FontSize, Conv.Color(c.Color, alpha));
+            return;
+        }
+        Layout(font, c.Text, c.FontSize, c.Size.X);
+        float top = screenHeight - (c.Position.Y + c.Size.Y);
+        float blockH = BlockHeight(c.FontSize);
+        int row = (int)c.Align / 3, col = (int)c.Align % 3;
+        float y = row switch { 0 => top, 1 => top + (c.Size.Y - blockH) * 0.5f, _ => top + c.Size.Y - blockH };
+        if (c.OutlineWidth > 0f && c.OutlineColor.A > 0f)
+        {
+            var oc = Conv.Color(c.OutlineColor, alpha);
+            float o = c.OutlineWidth;
+            for (int k = 0; k < 8; k++)
+            {
+                float a = k * MathF.PI / 4f;
+                DrawLines(font, c, col, y, new Vector2(MathF.Cos(a) * o, MathF.Sin(a) * o), oc);
+            }
+        }
+        DrawLines(font, c, col, y, Vector2.Zero, Conv.Color(c.Color, alpha));
+    }
+
+    void DrawLines(RaylibFont font, in UIDrawCommand c, int col, float y, Vector2 offset, RlColor tint)
+    {
+        string text = c.Text!;
+        float size = c.FontSize, scale = size / font.BaseSize;
+        for (int l = 0; l < _lines; l++)
+        {
+            float x = c.Position.X + col switch { 0 => 0f, 1 => (c.Size.X - _lineWidth[l]) * 0.5f, _ => c.Size.X - _lineWidth[l] };
+            float ly = y + l * size * LineSpacing;
+            for (int i = _lineStart[l]; i < _lineEnd[l]; i++)
+            {
+                int cp = CodepointAt(text, ref i);
+                int g = font.Glyph(cp);
+                if (cp != ' ') DrawGlyph(font, g, new Vector2(x, ly) + offset, size, scale, tint);
+                x += font.Advance(g, scale);
+            }
+        }
+    }
+
+    static void DrawGlyph(RaylibFont font, int g, Vector2 pos, float size, float scale, RlColor tint)
+    {
+        if (g < 0)
+        {
+            // A missing glyph shows as a box, so the gap is noticed.
+            RL.DrawRectangleLinesEx(new Rectangle(pos.X + size * 0.1f, pos.Y + size * 0.15f, size * 0.4f, size * 0.7f), MathF.Max(1f, size * 0.06f), tint);
+            return;
+        }
+        var f = font.Font;
+        Rectangle rec = f.Recs[g];
+        GlyphInfo info = f.Glyphs[g];
+        float pad = f.GlyphPadding;
+        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        var dst = new Rectangle(pos.X + (info.OffsetX - pad) * scale, pos.Y + (info.OffsetY - pad) * scale,
+            (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
+        RL.DrawTexturePro(f.Texture, src, dst, Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>The code point at <paramref name="i"/>; steps over the low half of a surrogate pair.</summary>
+    static int CodepointAt(string s, ref int i)
+    {
+        char ch = s[i];
+        if (char.IsHighSurrogate(ch) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) return char.ConvertToUtf32(ch, s[++i]);
+        return ch;
+    }
+
+    public void Dispose()
+    {
+        _regular?.Dispose();
+        if (!ReferenceEquals(_bold, _regular)) _bold?.Dispose();
+    }
+}

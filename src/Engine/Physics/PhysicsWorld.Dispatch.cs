@@ -1,0 +1,73 @@
+namespace Engine;
+
+// Callbacks run after each step, in a fixed order: exits of colliders that left the world, collision
+// enters, then trigger enters, stays and exits, each sorted by collider ids. Each goes to the active
+// components of the collider's object and, when different, of its body's object.
+public sealed partial class PhysicsWorld
+{
+    readonly List<Component> _receivers = new();
+
+    internal void DispatchEvents()
+    {
+        if (_disposed) return;
+        (_removalDispatch, _removalEvents) = (_removalEvents, _removalDispatch);
+        foreach (var e in _removalDispatch) SendTrigger(e);
+        _removalDispatch.Clear();
+
+        _enters.Sort(PairOrder.Enters);
+        for (int i = 0; i < _enters.Count; i++)
+        {
+            var e = _enters[i];
+            var onA = new ContactPoint[e.ContactsOnB.Length];
+            for (int k = 0; k < onA.Length; k++)
+            {
+                var p = e.ContactsOnB[k];
+                onA[k] = new ContactPoint(p.Point, -p.Normal, p.Separation, e.A, e.B);
+            }
+            SendCollision(e.A, e.RbA, new Collision(e.B, onA, e.VelocityOfBRelativeToA, -e.ImpulseOnB));
+            SendCollision(e.B, e.RbB, new Collision(e.A, e.ContactsOnB, -e.VelocityOfBRelativeToA, e.ImpulseOnB));
+        }
+        _enters.Clear();
+
+        _triggerEvents.Sort(PairOrder.Triggers);
+        for (int i = 0; i < _triggerEvents.Count; i++) SendTrigger(_triggerEvents[i]);
+        _triggerEvents.Clear();
+    }
+
+    void SendCollision(Collider self, Rigidbody? rb, Collision collision)
+    {
+        Deliver(self.GameObject, TriggerKind.Enter, collision, null);
+        if (rb != null && rb.GameObject != self.GameObject) Deliver(rb.GameObject, TriggerKind.Enter, collision, null);
+    }
+
+    void SendTrigger(in TriggerEvent e)
+    {
+        var p = e.Pair;
+        Deliver(p.A.GameObject, e.Kind, null, p.B);
+        if (p.RbA != null && p.RbA.GameObject != p.A.GameObject) Deliver(p.RbA.GameObject, e.Kind, null, p.B);
+        Deliver(p.B.GameObject, e.Kind, null, p.A);
+        if (p.RbB != null && p.RbB.GameObject != p.B.GameObject) Deliver(p.RbB.GameObject, e.Kind, null, p.A);
+    }
+
+    /// <summary>Calls one hook on a snapshot of the object's components, so callbacks may add or remove components.</summary>
+    void Deliver(GameObject go, TriggerKind kind, Collision? collision, Collider? other)
+    {
+        if (go.IsDestroyed) return;
+        int start = _receivers.Count;
+        _receivers.AddRange(go.Components);
+        for (int i = start; i < _receivers.Count; i++)
+        {
+            var c = _receivers[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (collision != null) c.OnCollisionEnter(collision);
+                else if (kind == TriggerKind.Enter) c.OnTriggerEnter(other!);
+                else if (kind == TriggerKind.Stay) c.OnTriggerStay(other!);
+                else c.OnTriggerExit(other!);
+            }
+            catch (Exception ex) { Log.Error($"{(collision != null ? "OnCollisionEnter" : "OnTrigger" + kind)} of {c}: {ex}"); }
+        }
+        _receivers.RemoveRange(start, _receivers.Count - start);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Engine;
+
+/// <summary>How a surface looks: base colour (its alpha is the opacity), glow, shine and an optional picture.</summary>
+public sealed class Material
+{
+    public Color Color = Color.White;
+    /// <summary>Light the surface gives off itself, added after lighting.</summary>
+    public Color Emission = Color.Black;
+    /// <summary>Drawn after the opaque objects, back to front, blended by the colour's alpha.</summary>
+    public bool Transparent;
+    /// <summary>Shows the colour as is, without lighting.</summary>
+    public bool Unlit;
+    /// <summary>A content picture path ("Textures/floor"), or null for a plain colour.</summary>
+    public string? Texture;
+    /// <summary>0 = matte, 1 = a tight bright highlight.</summary>
+    public float Glossiness = 0.5f;
+    /// <summary>0 = plastic, 1 = polished metal (tinted highlight, reflects the sky).</summary>
+    public float Metallic;
+
+    public bool IsTransparent => Transparent || Color.A < 0.999f;
+
+    public Material Clone() => (Material)MemberwiseClone();
+}

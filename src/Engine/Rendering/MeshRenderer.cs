@@ -1,0 +1,37 @@
+namespace Engine;
+
+/// <summary>Draws a procedural mesh with a material at the object's transform.</summary>
+public sealed class MeshRenderer : Component, IColorTarget
+{
+    MeshData? _mesh;
+    MeshSpecKey _meshKey;
+
+    public MeshSpec Mesh = new();
+    public Material Material = new();
+    public bool Visible = true;
+    /// <summary>Leaves a soft shadow on the ground below.</summary>
+    public bool CastShadows = true;
+
+    /// <summary>The material colour.</summary>
+    public Color Color { get => Material.Color; set => Material.Color = value; }
+
+    /// <summary>The built mesh for the current <see cref="Mesh"/> (shared by every renderer with an equal spec).</summary>
+    public MeshData MeshData
+    {
+        get
+        {
+            var key = new MeshSpecKey(Mesh);
+            if (_mesh is null || !key.Equals(_meshKey))
+            {
+                _mesh = MeshBuilder.Get(Mesh);
+                _meshKey = key;
+            }
+            return _mesh;
+        }
+    }
+
+    /// <summary>When enabled: joins the world's render list.</summary>
+    protected internal override void OnEnable() => RenderScene.Of(World).Add(this);
+    /// <summary>When disabled or destroyed: leaves the render list.</summary>
+    protected internal override void OnDisable() => RenderScene.Of(World).Remove(this);
+}

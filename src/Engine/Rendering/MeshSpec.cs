@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum MeshShape { Box, Sphere, Cylinder, Cone, Disc, Torus, Plane, Capsule, Lathe, Tube, Ring, Gear, Star }
+
+/// <summary>
+/// A procedural mesh by shape and parameters. Every shape is centred on the origin with y up.
+/// Box: <see cref="Size"/>. Plane: Size.X × Size.Z facing up. Sphere, Disc: <see cref="Radius"/>.
+/// Cylinder, Capsule: Radius and <see cref="Height"/> (the capsule's height includes its caps).
+/// Cone: Radius at the bottom, <see cref="Radius2"/> at the top (0 = a point).
+/// Torus: Radius to the tube's centre, Radius2 the tube's radius (0 = a quarter of Radius).
+/// Tube/Ring: outer Radius, inner Radius2 (0 = half of Radius), Height.
+/// Gear: tip Radius, <see cref="Teeth"/>, tooth <see cref="Depth"/>, Height, a hole of Radius2 (0 = none).
+/// Star: <see cref="Points"/> tips at Radius, inner corners at Radius2 (0 = half), Height.
+/// Lathe: <see cref="Profile"/> points (x = radius, y = height), bottom to top, turned about y.
+/// <see cref="Segments"/> is the number of steps round the circle.
+/// </summary>
+public sealed class MeshSpec
+{
+    public MeshShape Shape = MeshShape.Box;
+    public Vector3 Size = Vector3.One;
+    public float Radius = 0.5f;
+    public float Radius2;
+    public float Height = 1f;
+    public int Segments = 32;
+    public int Teeth = 12;
+    public float Depth = 0.1f;
+    public int Points = 5;
+    public List<Vector2> Profile = new();
+
+    public MeshSpec Clone()
+    {
+        var c = (MeshSpec)MemberwiseClone();
+        c.Profile = new List<Vector2>(Profile);
+        return c;
+    }
+}
+
+/// <summary>The value of a <see cref="MeshSpec"/>, for caching built meshes; the profile enters by hash.</summary>
+public readonly record struct MeshSpecKey(
+    MeshShape Shape, Vector3 Size, float Radius, float Radius2, float Height, int Segments,
+    int Teeth, float Depth, int Points, int ProfileCount, int ProfileHash)
+{
+    public MeshSpecKey(MeshSpec s) : this(s.Shape, s.Size, s.Radius, s.Radius2, s.Height, s.Segments,
+        s.Teeth, s.Depth, s.Points, s.Profile.Count, HashProfile(s.Profile)) { }
+
+    static int HashProfile(List<Vector2> profile)
+    {
+        int h = 17;
+        foreach (var p in profile) h = unchecked(h * 31 + p.GetHashCode());
+        return h;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Diagnostics;
+
+namespace Smoke.Tests;
+
+/// <summary>Runs the built app as a child process with a silent sound card and a private data folder.</summary>
+public static class AppProcess
+{
+    public static string DllPath => typeof(App.Program).Assembly.Location;
+
+    public static (int code, string output) Run(string? display, string dataFolder, params string[] args)
+    {
+        string alsa = Path.Combine(dataFolder, "alsa-null.conf");
+        Directory.CreateDirectory(dataFolder);
+        File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(DllPath);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.ArgumentList.Add("--data");
+        psi.ArgumentList.Add(dataFolder);
+        psi.Environment["ALSA_CONFIG_PATH"] = alsa;
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null) psi.Environment.Remove("DISPLAY"); else psi.Environment["DISPLAY"] = display;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(60_000)) { p.Kill(entireProcessTree: true); return (-1, "timed out\n" + stdout.Result + stderr.Result); }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+}
