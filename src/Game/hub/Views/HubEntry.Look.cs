@@ -49,6 +49,7 @@ public sealed partial class HubEntry
 
     void BuildWide(GameObject go)
     {
+        if (icon.Length == 0) { BuildPlain(go); return; }
         var disc = UIFactory.Image(go, new Vector2(140f), default, Color.White.WithAlpha(0.22f), "IconBack");
         disc.CornerRadius = 70f;
         disc.RaycastTarget = false;
@@ -70,6 +71,16 @@ public sealed partial class HubEntry
         sub.AutoShrink = true;
         sub.MinFontSize = 22f;
         sub.WordWrap = false;
+    }
+
+    /// <summary>A wide tile without an icon: the label alone, centred.</summary>
+    void BuildPlain(GameObject go)
+    {
+        var text = UIFactory.Text(go, label, Vector2.Zero, default, 46f, UIPalette.White, TextAlign.MiddleCenter, "Label");
+        text.Rect.Stretch();
+        text.Rect.OffsetMin = new Vector2(20f, 8f);
+        text.Rect.OffsetMax = new Vector2(-20f, -8f);
+        StyleLabel(text);
     }
 
     void AddIcon(GameObject parent, float size)
