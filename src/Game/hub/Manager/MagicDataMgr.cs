@@ -72,6 +72,7 @@ public sealed partial class MagicDataMgr : Component
         rewadCoinPanel?.Init();
         if (WUtil.playMovieBack) ShowHideSpeedPanel(true);
         RefreshCoinData();
+        HubDevSettings.ShowPreviewObjects(World);
     }
 
     /// <summary>When destroyed (the hub scene unloads): stops being the hub.</summary>

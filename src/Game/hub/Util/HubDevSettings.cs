@@ -34,4 +34,19 @@ public static class HubDevSettings
         if (!world.Assets.Exists(SettingsPath)) return false;
         return world.Assets.LoadJson<DeveloperSettings>(SettingsPath)?.showAllEntries ?? false;
     }
+
+    /// <summary>Shows the objects listed (comma-separated paths) in SPINTOPS_HUB_SHOW at hub start, to look at a panel's layout.</summary>
+    public const string ShowEnvVar = "SPINTOPS_HUB_SHOW";
+
+    public static void ShowPreviewObjects(World world)
+    {
+        var list = s_env(ShowEnvVar);
+        if (string.IsNullOrWhiteSpace(list)) return;
+        foreach (var path in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var go = world.Find(path, includeInactive: true);
+            if (go is null) { Log.Warning($"{ShowEnvVar}: no object '{path}'"); continue; }
+            for (var t = go.Transform; t != null; t = t.Parent) t.GameObject.SetActive(true);
+        }
+    }
 }
