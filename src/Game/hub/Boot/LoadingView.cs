@@ -7,6 +7,8 @@ using Engine;
 public sealed class LoadingView : Component
 {
     public UIProgressBar? bar;
+    /// <summary>The game's title; it shows the product name.</summary>
+    public UIText? title;
     /// <summary>The speed ring that turns round.</summary>
     public Transform? spinner;
     /// <summary>The top that sways.</summary>
@@ -15,9 +17,10 @@ public sealed class LoadingView : Component
     public float fillSeconds = LoadingScene.LoadDelay;
     public float spinDegreesPerSecond = 540f;
 
-    /// <summary>At start: the bar fills from empty.</summary>
+    /// <summary>At start: the title shows the product name and the bar fills from empty.</summary>
     protected override void Start()
     {
+        if (title != null && !string.IsNullOrEmpty(World.Device.ProductName)) title.Text = World.Device.ProductName;
         if (bar is null) return;
         bar.Value = 0f;
         World.Tweens.To(() => bar.Value, v => bar.Value = v, 1f, fillSeconds).SetEase(Ease.OutQuad).SetUpdate(true).SetTarget(bar);
