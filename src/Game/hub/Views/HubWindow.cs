@@ -31,7 +31,7 @@ public sealed class HubWindow : Component
             back.Rect.OffsetMin = new Vector2(-1200f, -1600f);
             back.Rect.OffsetMax = new Vector2(1200f, 1600f);
             window = UIFactory.Node(GameObject, "Frame", size).GameObject;
-            window.Transform.SetSiblingIndex(1);
+            window.Transform.SetAsFirstSibling();
             back.Transform.SetAsFirstSibling();
         }
         else
