@@ -29,7 +29,7 @@ public sealed class SpendingConfirmationTests
         Assert.False(h.Obj(Panel).ActiveSelf);
         Assert.Equal(boughtIndex, bought);
         Assert.Equal(after, h.Prefs.GetFloat("coinvalue"));
-        Assert.Equal(tip, h.Get<HubText>("Canvas/TipMsg/MsgText").Text);
+        Assert.Equal(tip, h.Get<Engine.UIText>("Canvas/TipMsg/MsgText").Text);
     }
 
     [Fact]
