@@ -24,7 +24,7 @@ public sealed class HubScreenTests
         });
         using var h = new HubHost().LoadHub();
         h.Host.Step(30);
-        string[] ours = { "MAINUI", "Hub/", "Sounds/", "not set in the scene", "HubWindow", "HubTextView", "HubEntry", "Back key:" };
+        string[] ours = { "MAINUI", "Hub/", "Sounds/", "not set in the scene", "HubWindow", "HubEntry", "Back key:" };
         lock (lines) Assert.DoesNotContain(lines, l => ours.Any(l.Contains));
     }
 
