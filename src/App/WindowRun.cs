@@ -37,6 +37,11 @@ public static class WindowRun
         world.Scenes.SceneLoaded += _ => host.Renderer!.Overlay = world.FindObjectOfType<DemoHud>()?.List;
         world.Scenes.LoadSceneImmediate(scene);
         host.Renderer!.Overlay = world.FindObjectOfType<DemoHud>()?.List;
+        if (o.Script != null)
+        {
+            host.ReadDeviceInput = false;
+            return ScriptRunner.RunFile(new WindowScriptHost(host, world), o.Script, Console.Out, Console.Error);
+        }
         return host.Run();
     }
 
