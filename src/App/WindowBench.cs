@@ -42,40 +42,14 @@ internal static class WindowBench
 
     static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
-    static int Empty()
-    {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.InitWindow(720, 1280, "empty");
-        var times = new List<double>();
-        double firstFrame = 0;
-        var sw = new Stopwatch();
-        for (int i = 0; i < Warmup + Measured; i++)
-        {
-            sw.Restart();
-            RL.BeginDrawing();
-            RL.ClearBackground(Raylib_cs.Color.DarkBlue);
-            RL.EndDrawing();
-            if (i == 0) firstFrame = SinceStart();
-            if (i >= Warmup) times.Add(sw.Elapsed.TotalMilliseconds);
-        }
-        RL.CloseWindow();
-        Print("empty window", firstFrame, times, null, null);
-        return 0;
-    }
+    static int Empty() => BareLoop("empty window", () => RL.ClearBackground(Raylib_cs.Color.DarkBlue));
 
     /// <summary>A bare program of the drawing library: three simple tops on a plane, its own primitives, no engine.</summary>
     static int Bare3D()
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.InitWindow(720, 1280, "bare 3d");
         var camera = new Camera3D(new System.Numerics.Vector3(0, 9, 9), System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, 50f, CameraProjection.Perspective);
-        var times = new List<double>();
-        double firstFrame = 0;
-        var sw = new Stopwatch();
-        for (int i = 0; i < Warmup + Measured; i++)
+        return BareLoop("bare 3d tops", () =>
         {
-            sw.Restart();
-            RL.BeginDrawing();
             RL.ClearBackground(Raylib_cs.Color.DarkBlue);
             RL.BeginMode3D(camera);
             RL.DrawPlane(System.Numerics.Vector3.Zero, new System.Numerics.Vector2(12, 12), Raylib_cs.Color.DarkGray);
@@ -86,12 +60,28 @@ internal static class WindowBench
                 RL.DrawCylinder(p + new System.Numerics.Vector3(0, 0.4f, 0), 0.5f, 0.2f, 0.3f, 24, Raylib_cs.Color.Red);
             }
             RL.EndMode3D();
+        });
+    }
+
+    /// <summary>Times frames of a program that draws with the library alone, in a window of the game's size.</summary>
+    static int BareLoop(string label, Action draw)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(720, 1280, label);
+        var times = new List<double>();
+        double firstFrame = 0;
+        var sw = new Stopwatch();
+        for (int i = 0; i < Warmup + Measured; i++)
+        {
+            sw.Restart();
+            RL.BeginDrawing();
+            draw();
             RL.EndDrawing();
             if (i == 0) firstFrame = SinceStart();
             if (i >= Warmup) times.Add(sw.Elapsed.TotalMilliseconds);
         }
         RL.CloseWindow();
-        Print("bare 3d tops", firstFrame, times, null, null);
+        Print(label, firstFrame, times, null, null);
         return 0;
     }
 
