@@ -28,7 +28,7 @@ public sealed class ArenaBenchmark : IBenchmark
         finally
         {
             Console.SetOut(savedOut);
-            GameBoot.ApplyLaunchOptions(null!, new LaunchOptions());
+            using (var reset = new HeadlessHost()) GameBoot.ApplyLaunchOptions(reset.World, new LaunchOptions());
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }
@@ -39,7 +39,7 @@ public sealed class ArenaBenchmark : IBenchmark
         UserData.DataFolder = data;
         UserData.Destroy();
         var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = content, DataFolder = data }, frameTime);
-        GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = true, Headless = true });
+        GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = true });
         UserData.Create();
         UserData.Instance!.ftueLevel = FtueLevels.UserHelpRead;
         GameSettings.activeSettings = host.World.Assets.Load<GameSettings>(preset);

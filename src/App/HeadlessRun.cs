@@ -13,7 +13,9 @@ public static class HeadlessRun
         if (o.Quiet) Log.ToConsole = false;
         Log.OpenFile(Path.Combine(data, "logs", "headless.log"));
         using var host = new HeadlessHost(GameBoot.Configure, AppPaths.WorldOptions(data));
-        GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = o.Autoplay, Headless = true });
+        var world = host.World;
+        host.Locator = go => world.UI.TryGetScreenCenter(go, out var p) ? p : null;
+        GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = o.Autoplay });
         string scene = o.Scene ?? GameBoot.FirstScene;
         if (!host.World.Scenes.Exists(scene)) { Console.Error.WriteLine($"no scene named '{scene}'"); return 2; }
         host.LoadScene(scene);

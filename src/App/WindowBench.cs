@@ -19,9 +19,15 @@ internal static class WindowBench
         if (!RaylibHost.HasDisplay(out var reason)) { Console.Error.WriteLine(reason); return RaylibHost.ExitNoDisplay; }
         string? mode = o.Scene;
         if (mode == "bench-empty") return Empty();
-        if (mode == "bench-demo") return Demo(o);
+        if (mode == "bench-bare3d") return Bare3D();
+        if (mode == "bench-demo") return Demo(o, RenderDemo.SceneName, "render demo");
+        if (mode != null && mode.StartsWith("bench-scene=", StringComparison.Ordinal)) return Demo(o, mode["bench-scene=".Length..], mode["bench-scene=".Length..]);
         Console.WriteLine($"window benchmark: 720 x 1280, uncapped, {Measured} frames after {Warmup} warm-up");
-        foreach (var child in new[] { "bench-empty", "bench-demo" })
+        var children = new List<string> { "bench-empty", "bench-bare3d", "bench-demo" };
+        using (var probe = WindowRun.CreateWorld(AppPaths.DataFolder(o)))
+            foreach (var scene in new[] { "MAINUI", "Battle" })
+                if (probe.Scenes.Exists(scene)) children.Add("bench-scene=" + scene);
+        foreach (var child in children)
         {
             var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
             // Started as "dotnet SpinTops.dll": the child needs the same dll.
@@ -36,10 +42,32 @@ internal static class WindowBench
 
     static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
-    static int Empty()
+    static int Empty() => BareLoop("empty window", () => RL.ClearBackground(Raylib_cs.Color.DarkBlue));
+
+    /// <summary>A bare program of the drawing library: three simple tops on a plane, its own primitives, no engine.</summary>
+    static int Bare3D()
+    {
+        var camera = new Camera3D(new System.Numerics.Vector3(0, 9, 9), System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, 50f, CameraProjection.Perspective);
+        return BareLoop("bare 3d tops", () =>
+        {
+            RL.ClearBackground(Raylib_cs.Color.DarkBlue);
+            RL.BeginMode3D(camera);
+            RL.DrawPlane(System.Numerics.Vector3.Zero, new System.Numerics.Vector2(12, 12), Raylib_cs.Color.DarkGray);
+            for (int t = 0; t < 3; t++)
+            {
+                var p = new System.Numerics.Vector3(-3 + 3 * t, 0, 0);
+                RL.DrawCylinder(p, 0.1f, 0.5f, 0.4f, 24, Raylib_cs.Color.SkyBlue);
+                RL.DrawCylinder(p + new System.Numerics.Vector3(0, 0.4f, 0), 0.5f, 0.2f, 0.3f, 24, Raylib_cs.Color.Red);
+            }
+            RL.EndMode3D();
+        });
+    }
+
+    /// <summary>Times frames of a program that draws with the library alone, in a window of the game's size.</summary>
+    static int BareLoop(string label, Action draw)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.InitWindow(720, 1280, "empty");
+        RL.InitWindow(720, 1280, label);
         var times = new List<double>();
         double firstFrame = 0;
         var sw = new Stopwatch();
@@ -47,23 +75,24 @@ internal static class WindowBench
         {
             sw.Restart();
             RL.BeginDrawing();
-            RL.ClearBackground(Raylib_cs.Color.DarkBlue);
+            draw();
             RL.EndDrawing();
             if (i == 0) firstFrame = SinceStart();
             if (i >= Warmup) times.Add(sw.Elapsed.TotalMilliseconds);
         }
         RL.CloseWindow();
-        Print("empty window", firstFrame, times, null);
+        Print(label, firstFrame, times, null, null);
         return 0;
     }
 
-    static int Demo(AppOptions o)
+    static int Demo(AppOptions o, string scene, string label)
     {
         Log.ToConsole = false;
         using var world = WindowRun.CreateWorld(AppPaths.DataFolder(o));
+        Game.GameBoot.ApplyLaunchOptions(world, new Game.LaunchOptions { Autoplay = true, HasWindow = true });
         var times = new List<double>(Warmup + Measured);
         double firstFrame = 0;
-        long bytesAtWarmup = 0;
+        long bytesAtWarmup = 0, allAtWarmup = 0;
         var sw = new Stopwatch();
         RaylibHost? hostRef = null;
         using var host = new RaylibHost(new HostOptions
@@ -73,26 +102,28 @@ internal static class WindowBench
             AfterFrame = n =>
             {
                 if (n == 1) firstFrame = SinceStart();
-                if (n == Warmup) bytesAtWarmup = hostRef!.RenderBytes;
+                if (n == Warmup) { bytesAtWarmup = hostRef!.RenderBytes; allAtWarmup = GC.GetAllocatedBytesForCurrentThread(); }
                 if (n > Warmup) times.Add(sw.Elapsed.TotalMilliseconds);
                 sw.Restart();
             },
         });
         hostRef = host;
         if (!host.Open(world)) return RaylibHost.ExitNoDisplay;
-        world.Scenes.LoadSceneImmediate(RenderDemo.SceneName);
+        world.Scenes.LoadSceneImmediate(scene);
         host.Renderer!.Overlay = world.FindObjectOfType<DemoHud>()?.List;
         sw.Start();
         host.Run();
-        Print("render demo", firstFrame, times, (host.RenderBytes - bytesAtWarmup) / (double)Measured);
+        Print(label, firstFrame, times, (host.RenderBytes - bytesAtWarmup) / (double)Measured,
+            (GC.GetAllocatedBytesForCurrentThread() - allAtWarmup) / (double)Measured);
         return 0;
     }
 
-    static void Print(string what, double firstFrameMs, List<double> frames, double? bytesPerFrame)
+    static void Print(string what, double firstFrameMs, List<double> frames, double? bytesPerFrame, double? allBytesPerFrame)
     {
         frames.Sort();
         double median = frames[frames.Count / 2], p99 = frames[(int)(frames.Count * 0.99)];
         string alloc = bytesPerFrame is { } b ? $", renderer allocates {b:0.#} B/frame" : "";
+        if (allBytesPerFrame is { } all) alloc += $", whole frame {all:0.#} B/frame";
         Console.WriteLine($"  {what,-13} first frame {firstFrameMs,6:0} ms after start; frame median {median,6:0.00} ms, p99 {p99,6:0.00} ms{alloc}");
     }
 }

@@ -22,7 +22,7 @@ public static class WindowRun
     static int RunWindow(AppOptions o, string data)
     {
         using var world = CreateWorld(data);
-        GameBoot.ApplyLaunchOptions(world, new LaunchOptions { Autoplay = o.Autoplay });
+        GameBoot.ApplyLaunchOptions(world, new LaunchOptions { Autoplay = o.Autoplay, HasWindow = true });
         string? scene = PickScene(world, o.Scene);
         if (scene is null) return 2;
         using var host = new RaylibHost(new HostOptions
@@ -37,6 +37,11 @@ public static class WindowRun
         world.Scenes.SceneLoaded += _ => host.Renderer!.Overlay = world.FindObjectOfType<DemoHud>()?.List;
         world.Scenes.LoadSceneImmediate(scene);
         host.Renderer!.Overlay = world.FindObjectOfType<DemoHud>()?.List;
+        if (o.Script != null)
+        {
+            host.ReadDeviceInput = false;
+            return ScriptRunner.RunFile(new WindowScriptHost(host, world), o.Script, Console.Out, Console.Error);
+        }
         return host.Run();
     }
 

@@ -86,23 +86,40 @@ public sealed partial class RaylibHost : IDisposable
         if (!_open || _world is null || Renderer is null) return ExitNoDisplay;
         int limit = _options.Frames ?? (_options.ScreenshotPath != null ? 60 : int.MaxValue);
         int code = 0;
-        while (!RL.WindowShouldClose() && !_quit && FramesRendered < limit)
+        Action check = () =>
         {
-            if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
-            _input.Poll(_world);
-            UpdateScreenSize();
-            _world.Frame(RL.GetFrameTime());
-            Audio?.Update();
-            RL.BeginDrawing();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Renderer.Render(_world);
-            RenderBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            FramesRendered++;
             if (FramesRendered == limit && _options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) code = 5;
-            RL.EndDrawing();
-            _options.AfterFrame?.Invoke(FramesRendered);
-        }
+        };
+        while (!RL.WindowShouldClose() && !_quit && FramesRendered < limit) StepFrame(check);
         return code;
+    }
+
+    /// <summary>
+    /// When false the window's mouse and keys are not read, so a script drives the input alone
+    /// (a window under a virtual display still reports a pointer position every frame).
+    /// </summary>
+    public bool ReadDeviceInput { get; set; } = true;
+
+    /// <summary>True once the window was closed or the game asked to quit.</summary>
+    public bool Closed => !_open || _quit || RL.WindowShouldClose();
+
+    /// <summary>One frame: input, the world's frame, audio, drawing; <paramref name="beforePresent"/> runs with the frame drawn but not yet shown.</summary>
+    public void StepFrame(Action? beforePresent = null)
+    {
+        if (!_open || _world is null || Renderer is null) return;
+        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        if (ReadDeviceInput) _input.Poll(_world);
+        UpdateScreenSize();
+        _world.Frame(RL.GetFrameTime());
+        Audio?.Update();
+        RL.BeginDrawing();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Renderer.Render(_world);
+        RenderBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        FramesRendered++;
+        beforePresent?.Invoke();
+        RL.EndDrawing();
+        _options.AfterFrame?.Invoke(FramesRendered);
     }
 
     public void Dispose()

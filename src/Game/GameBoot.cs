@@ -22,9 +22,14 @@ public static class GameBoot
 
     public static void ApplyLaunchOptions(World world, LaunchOptions options)
     {
-        _ = world;
         Launch = options;
+        foreach (var hook in s_launchHooks) hook(world, options);
     }
+
+    static readonly List<Action<World, LaunchOptions>> s_launchHooks = new();
+
+    /// <summary>Subsystems that care how the app runs (window or not) react to the options here.</summary>
+    public static void AddLaunchHook(Action<World, LaunchOptions> hook) => s_launchHooks.Add(hook);
 
     /// <summary>Subsystems add their own set-up here (layers, code-built templates) from a static constructor or module initialiser.</summary>
     public static void AddConfigurator(Action<World> configure) => s_configurators.Add(configure);
@@ -35,6 +40,7 @@ public sealed class LaunchOptions
 {
     /// <summary>The computer plays the player's side (tests, benchmarks, attract screen).</summary>
     public bool Autoplay { get; init; }
-    /// <summary>No window: an unattended match ends the run when it is over.</summary>
-    public bool Headless { get; init; }
+
+    /// <summary>The app runs in a window (adverts are drawn on screen instead of played headless).</summary>
+    public bool HasWindow { get; init; }
 }

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Engine;
 using Game;
 using Tavix.Mob.Internal;
+using Tavix.Mob.Internal.Ads;
 using Tavix.Mob.Internal.Analytics;
 
 namespace Tavix.Mob;
@@ -11,7 +12,11 @@ internal static class TavixMobBoot
 {
 #pragma warning disable CA2255 // GameBoot's subsystems register themselves from the game module's initialiser
     [ModuleInitializer]
-    internal static void Register() => GameBoot.AddConfigurator(Configure);
+    internal static void Register()
+    {
+        GameBoot.AddConfigurator(Configure);
+        GameBoot.AddLaunchHook(static (world, options) => { if (options.HasWindow) WindowAdPresenter.Install(world); });
+    }
 #pragma warning restore CA2255
 
     static void Configure(World world)

@@ -57,7 +57,9 @@ public sealed class BackKeyTableTests
             if (before == 21) h.Get<AcitivityPanel>(C + "AcitivityPanel").ShowRankInfo(true);
             if (onAfter) h.Obj(path).SetActive(false);
         }
-        var activeBefore = h.World.AllObjects().Where(o => o.ActiveSelf).ToHashSet();
+        // The exit guard's toast may come up in the main screen; it is not a panel.
+        var pill = h.Obj("Canvas/Toast/Pill");
+        var activeBefore = h.World.AllObjects().Where(o => o.ActiveSelf && o != pill).ToHashSet();
         hub.backState = (S)before;
 
         h.Back();
@@ -66,7 +68,7 @@ public sealed class BackKeyTableTests
         if (close is null)
         {
             Assert.False(UIBackState.Steps.ContainsKey((S)before));
-            Assert.Equal(activeBefore, h.World.AllObjects().Where(o => o.ActiveSelf).ToHashSet());
+            Assert.Equal(activeBefore, h.World.AllObjects().Where(o => o.ActiveSelf && o != pill).ToHashSet());
             return;
         }
         Assert.Equal(close, UIBackState.Steps[(S)before].Name);

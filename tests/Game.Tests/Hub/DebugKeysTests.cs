@@ -25,8 +25,8 @@ public sealed class DebugKeysTests
 
         h.Host.TapKey(Key.K);
         Assert.Equal(enabled ? 1020f : 20f, h.Prefs.GetFloat("coinvalue"));
-        Assert.Equal(enabled ? "1020" : "20", h.Get<HubText>("Canvas/MainUI/TopUI/CoinText").Text);
-        if (enabled) Assert.Equal("获得1000积分", h.Get<HubText>("Canvas/TipMsg/MsgText").Text);
+        Assert.Equal(enabled ? "1020" : "20", h.Get<UIText>("Canvas/MainUI/TopUI/CoinBox/CoinText").Text);
+        if (enabled) Assert.Equal("获得1000积分", h.Get<UIText>("Canvas/TipMsg/MsgText").Text);
 
         h.Host.TapKey(Key.M);
         Assert.Equal(!enabled, h.Prefs.HasKey("initpolicy"));

@@ -8,8 +8,9 @@ sealed class HubHost : IDisposable
 {
     public static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public HubHost(string? contentRoot = null, Func<string, string?>? env = null)
+    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null)
     {
+        Prefs = prefs ?? new MemoryPreferences();
         WUtil.playMovieBack = false;
         HubDevSettings.s_env = env ?? (_ => null);
         Host = new HeadlessHost(GameBoot.Configure, new WorldOptions
@@ -22,7 +23,7 @@ sealed class HubHost : IDisposable
 
     public HeadlessHost Host { get; }
     public World World => Host.World;
-    public MemoryPreferences Prefs { get; } = new();
+    public MemoryPreferences Prefs { get; }
     public MagicDataMgr Hub => MagicDataMgr.instance ?? throw new InvalidOperationException("no hub");
 
     /// <summary>Builds the hub scene and runs its first frame (every Start).</summary>

@@ -28,8 +28,8 @@ public sealed class HubManagerTests
 
         Assert.Equal(pastimes, h.Obj("Canvas/SpeedPanel").ActiveSelf);
         Assert.Equal(pastimes ? UIBackState.MyUiState.funpanel : UIBackState.MyUiState.mainState, h.Hub.backState);
-        Assert.Equal("250", h.Get<HubText>("Canvas/MainUI/TopUI/CoinText").Text);
-        Assert.Equal("42", h.Get<HubText>("Canvas/MainUI/TopUI/PointText").Text);
+        Assert.Equal("250", h.Get<UIText>("Canvas/MainUI/TopUI/CoinBox/CoinText").Text);
+        Assert.Equal("42", h.Get<UIText>("Canvas/MainUI/TopUI/PointBox/PointText").Text);
         Assert.Equal(new DateTime(2026, 3, 2, 10, 0, 0), h.Hub.curTime);
     }
 
@@ -60,18 +60,19 @@ public sealed class HubManagerTests
     {
         using var h = new HubHost();
         h.Prefs.SetFloat("coinvalue", 500f);
+        var device = new HubAudioDevice();
+        h.World.Audio.SetDevice(device);
         h.LoadHub();
-        var sound = h.Get<HubSound>("HubManager/Sound");
 
         h.Hub.AddCoin(-500);
         Assert.Equal(0f, h.Prefs.GetFloat("coinvalue"));
         Assert.False(h.Obj("Canvas/TipMsg").ActiveSelf);
-        Assert.Equal(0, sound.playCount);
+        Assert.DoesNotContain("Sounds/coin", device.Played);
 
         h.Hub.AddCoin(30);
-        Assert.Equal("获得30积分", h.Get<HubText>("Canvas/TipMsg/MsgText").Text);
-        Assert.Equal("Sounds/coin", sound.lastClip);
-        Assert.Equal("30", h.Get<HubText>("Canvas/MainUI/TopUI/CoinText").Text);
+        Assert.Equal("获得30积分", h.Get<UIText>("Canvas/TipMsg/MsgText").Text);
+        Assert.Equal("Sounds/coin", device.Played[^1]);
+        Assert.Equal("30", h.Get<UIText>("Canvas/MainUI/TopUI/CoinBox/CoinText").Text);
     }
 
     [Fact]
@@ -96,7 +97,7 @@ public sealed class HubManagerTests
         AlertText.Instance.ShowTextAlert("second", 1f);
         h.Host.Step(45);
         Assert.True(h.Obj("Canvas/AlertText/AlertRoot").ActiveSelf);
-        Assert.Equal("second", h.Get<HubText>("Canvas/AlertText/AlertRoot/Text").Text);
+        Assert.Equal("second", h.Get<UIText>("Canvas/AlertText/AlertRoot/Text").Text);
         h.Host.Step(20);
         Assert.False(h.Obj("Canvas/AlertText/AlertRoot").ActiveSelf);
     }
@@ -114,7 +115,7 @@ public sealed class HubManagerTests
         Assert.Equal("", login.loginData.userName);
         Assert.True(h.Obj("Canvas/LoginPanel").ActiveSelf);
         h.Hub.loginpanel!.ShowLoginPanel(false);
-        Assert.True(h.Obj("Canvas/LoginPanel/WeiDenglu").ActiveSelf);
-        Assert.False(h.Obj("Canvas/LoginPanel/Denglu").ActiveSelf);
+        Assert.True(h.Obj("Canvas/LoginPanel/Window/WeiDenglu").ActiveSelf);
+        Assert.False(h.Obj("Canvas/LoginPanel/Window/Denglu").ActiveSelf);
     }
 }

@@ -33,7 +33,7 @@ public sealed class PageViewTests
         var go = host.World.CreateObject("View");
         var content = host.World.CreateObject("Content", go.Transform);
         for (int i = 0; i < 3; i++) host.World.CreateObject("Page" + i, content.Transform);
-        var dots = Enumerable.Range(0, 3).Select(i => host.World.CreateObject("Dot" + i, go.Transform).AddComponent<HubImage>()).ToArray();
+        var dots = Enumerable.Range(0, 3).Select(i => host.World.CreateObject("Dot" + i, go.Transform).AddComponent<UIImage>()).ToArray();
         var view = go.AddComponent<PageView>();
         view.content = content.Transform;
         view.sensitivity = 1f;

@@ -36,7 +36,7 @@ public sealed class PolicyTests
         if (privacy) policy.ShowPolicyYinSiPanel(true); else policy.ShowPolicyXieYiPanel(true);
 
         Assert.True(h.Obj(Panel).ActiveSelf);
-        Assert.Equal(new[] { page }, new[] { "Summary", "YinSi", "XieYi" }.Where(p => h.Obj(Panel + "/" + p).ActiveSelf));
+        Assert.Equal(new[] { page }, new[] { "Summary", "YinSi", "XieYi" }.Where(p => h.Obj(Panel + "/Window/" + p).ActiveSelf));
         if (privacy) policy.ShowPolicyYinSiPanel(false); else policy.ShowPolicyXieYiPanel(false);
         Assert.False(h.Obj(Panel).ActiveSelf);
     }

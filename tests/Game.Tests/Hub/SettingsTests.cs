@@ -18,10 +18,10 @@ public sealed class SettingsTests
         h.LoadHub();
 
         Assert.Equal(on, h.Get<SettingPanel>(Panel).isOpen);
-        Assert.Equal(on, h.Obj(Panel + "/AudioOn").ActiveSelf);
-        Assert.Equal(!on, h.Obj(Panel + "/AudioOff").ActiveSelf);
+        Assert.Equal(on, h.Obj(Panel + "/Window/SoundToggle/AudioOn").ActiveSelf);
+        Assert.Equal(!on, h.Obj(Panel + "/Window/SoundToggle/AudioOff").ActiveSelf);
         Assert.Equal(on ? new[] { 1f, 1f, 0.2f } : new[] { 0f, 0f, 0f },
-            new[] { "Music", "Effects", "Ambient" }.Select(n => h.Get<HubSound>("HubAudio/" + n).volume));
+            new[] { "Music", "Effects", "Ambient" }.Select(n => h.Get<AudioSource>("HubAudio/" + n).Volume));
         Assert.Equal(on, HubAudio.IsSoundOn(h.World));
         Assert.Equal(on ? 1 : 0, h.Prefs.GetInt("audio", -1));
     }
@@ -36,7 +36,7 @@ public sealed class SettingsTests
         Assert.False(HubAudio.IsSoundOn(h.World));
         settings.OpenAudio(false);
         Assert.Equal(1, h.Prefs.GetInt("audio", -1));
-        Assert.Equal(0.2f, h.Get<HubSound>("HubAudio/Ambient").volume);
+        Assert.Equal(0.2f, h.Get<AudioSource>("HubAudio/Ambient").Volume);
     }
 
     [Fact]
@@ -49,11 +49,11 @@ public sealed class SettingsTests
         h.Host.Step();
 
         Assert.Equal(UIBackState.MyUiState.settingState, h.Hub.backState);
-        Assert.Equal("版本信息   2.3.1", h.Get<HubText>(Panel + "/VersionText").Text);
+        Assert.Equal("版本信息   2.3.1", h.Get<UIText>(Panel + "/Window/VersionText").Text);
 
         h.Get<SettingPanel>(Panel).CopyQQ("123456789");
         Assert.Equal("123456789", h.World.Device.ClipboardText);
         Assert.True(h.Obj("Canvas/TipMsg").ActiveSelf);
-        Assert.Equal("已复制QQ群号", h.Get<HubText>("Canvas/TipMsg/MsgText").Text);
+        Assert.Equal("已复制QQ群号", h.Get<UIText>("Canvas/TipMsg/MsgText").Text);
     }
 }

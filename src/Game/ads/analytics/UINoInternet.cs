@@ -5,8 +5,8 @@ namespace Tavix.Mob.Internal.Analytics;
 
 /// <summary>
 /// The no-internet screen's root: fills its two texts by the device language and pauses the game
-/// while it exists. The look comes from its template; the default one, registered in code, carries
-/// the texts only, for a view to draw.
+/// while it exists. The look comes from its template; the default one, registered in code, is drawn
+/// by <see cref="UINoInternetView"/>.
 /// </summary>
 public sealed class UINoInternet : Component
 {
@@ -73,7 +73,7 @@ public sealed class UINoInternet : Component
         world.Assets.RegisterTemplate(DEFAULT_TEMPLATE, static (w, parent) =>
         {
             var go = w.CreateObject("UINoInternet", parent);
-            go.AddComponent<UINoInternet>();
+            UINoInternetView.Build(go, go.AddComponent<UINoInternet>());
             return go;
         });
 

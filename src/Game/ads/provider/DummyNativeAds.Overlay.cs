@@ -26,6 +26,7 @@ public sealed partial class DummyNativeAds
         BuildPopup();
         if (popupAd == PopupAd.None) return;
         MessageText = "模拟弹出广告，广告类型: \n\n" + KindName(popupAd);
+        _popupMessage!.GetComponent<UIText>()!.Text = MessageText;
         bool rewarded = popupAd == PopupAd.RewardedVideo;
         _successButton!.SetActive(rewarded);
         _failureButton!.SetActive(rewarded);
@@ -46,33 +47,64 @@ public sealed partial class DummyNativeAds
 
     void HidePopup() => _popupAdPanel?.SetActive(false);
 
+    static readonly Color BoxGrey = new(0.2f, 0.2f, 0.2f);
+    static readonly Color OkGreen = new(0f, 215f / 255f, 113f / 255f, 0.8f);
+    static readonly Color FailRed = new(1f, 60f / 255f, 60f / 255f, 0.8f);
+
+    /// <summary>The overlay canvas on this object: above everything, 720 × 1280 scaled to the screen.</summary>
+    void EnsureCanvas()
+    {
+        if (GameObject.GetComponent<Canvas>() != null) return;
+        var canvas = GameObject.AddComponent<Canvas>();
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.SortOrder = SORT_ORDER;
+    }
+
+    /// <summary>When the component starts: its drawing surface.</summary>
+    protected override void Start() => EnsureCanvas();
+
     void BuildPopup()
     {
         if (_popupAdPanel != null) return;
-        _popupAdPanel = World.CreateObject("PopupAd", Transform);
-        var box = World.CreateObject("Box", _popupAdPanel.Transform);
-        box.Transform.LocalPosition = new Vector3(0, 50, 0);
-        _popupMessage = World.CreateObject("Message", box.Transform);
-        _popupMessage.Transform.LocalPosition = new Vector3(0, 60, 0);
-        _okButton = MakeButton(box, "OkButton", 0, "确定");
-        _successButton = MakeButton(box, "SuccessButton", 110, "看广告成功");
-        _failureButton = MakeButton(box, "FailureButton", -110, "看广告失败");
+        EnsureCanvas();
+        // Full screen, dimmed, and it swallows every touch meant for the game below.
+        var panel = UIFactory.Image(GameObject, Vector2.Zero, default, new Color(0f, 0f, 0f, 0.75f), "PopupAd");
+        panel.Rect.Stretch();
+        _popupAdPanel = panel.GameObject;
+        var box = UIFactory.Image(_popupAdPanel, new Vector2(480f, 360f), new Vector2(0f, 50f), BoxGrey, "Box");
+        var message = UIFactory.Text(box.GameObject, "", new Vector2(400f, 120f), new Vector2(0f, 60f), 32f, new Color(0.95f, 0.95f, 0.95f), TextAlign.MiddleCenter, "Message");
+        _popupMessage = message.GameObject;
+        _okButton = MakeButton(box.GameObject, "OkButton", 0, "确定", OkGreen, OnOkButton);
+        _successButton = MakeButton(box.GameObject, "SuccessButton", 110, "看广告成功", OkGreen, OnSuccessButton);
+        _failureButton = MakeButton(box.GameObject, "FailureButton", -110, "看广告失败", FailRed, OnFailureButton);
         _popupAdPanel.SetActive(false);
     }
 
-    GameObject MakeButton(GameObject box, string name, float x, string label)
+    static GameObject MakeButton(GameObject box, string name, float x, string label, Color color, Action onClick)
     {
-        var b = World.CreateObject(name, box.Transform);
-        b.Transform.LocalPosition = new Vector3(x, -80, 0);
-        World.CreateObject(label, b.Transform);
-        return b;
+        var face = UIFactory.Image(box, new Vector2(200f, 80f), new Vector2(x, -80f), color, name);
+        face.GameObject.AddComponent<UIButton>().OnClick.AddListener(onClick);
+        var text = UIFactory.Text(face.GameObject, label, Vector2.Zero, default, 28f, Color.White, TextAlign.MiddleCenter, label);
+        text.Rect.Stretch();
+        return face.GameObject;
     }
 
     void ShowBannerPanel(BannerAdPosition position)
     {
-        _bannerPanel ??= World.CreateObject("BannerAd", Transform);
+        EnsureCanvas();
+        if (_bannerPanel is null)
+        {
+            var banner = UIFactory.Image(GameObject, Vector2.One, default, BoxGrey, "BannerAd");
+            _bannerPanel = banner.GameObject;
+            var text = UIFactory.Text(_bannerPanel, "横幅广告", Vector2.Zero, default, 40f, Color.White, TextAlign.MiddleCenter, "Text");
+            text.Rect.Stretch();
+        }
         BannerRect = BannerLayout(World.Device.ScreenHeight, position);
-        _bannerPanel.Transform.LocalPosition = new Vector3(BannerRect.Centre, 0);
+        var rect = _bannerPanel.GetComponent<UIRect>()!;
+        rect.SizeDelta = BannerRect.Size;
+        rect.AnchoredPosition = BannerRect.Centre;
+        _bannerPanel.Transform.SetAsLastSibling();
         _bannerPanel.SetActive(true);
     }
 

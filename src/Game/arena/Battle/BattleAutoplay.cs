@@ -55,6 +55,6 @@ public sealed class BattleAutoplay : Component
         LastMatch = (w, l);
         Console.Out.WriteLine($"match over: player {w}-{l}");
         Console.Out.Flush();
-        if (GameBoot.Launch.Headless) World.Device.Quit();
+        if (!GameBoot.Launch.HasWindow) World.Device.Quit();
     }
 }

@@ -29,7 +29,7 @@ public sealed class AndroidExitApp : Component
             return;
         }
         confirmToastVisible = true;
-        Toast.Show(World, ConfirmText + World.Device.ProductName, Toast.LENGTH_SHORT);
+        HubBridge.ShowToast(World, ConfirmText + World.Device.ProductName);
         StartCoroutine(HideConfirm());
     }
 

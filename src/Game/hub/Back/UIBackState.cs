@@ -44,6 +44,12 @@ public sealed partial class UIBackState : Component
         GoBack(hub);
     }
 
+    /// <summary>A panel's close button: the same step as the back key.</summary>
+    public void BackButton()
+    {
+        if (MagicDataMgr.instance is { } hub && hub.World == World) GoBack(hub);
+    }
+
     /// <summary>
     /// One back step: runs the state's close, then writes its parent state — after the close, so it wins
     /// over any state the close wrote itself. States outside the table do nothing.

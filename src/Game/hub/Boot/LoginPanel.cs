@@ -5,7 +5,7 @@ public sealed class LoginPanel : HubPanel
 {
     public GameObject? weiDengluObj;
     public GameObject? dengluObj;
-    public HubText? userName;
+    public UIText? userName;
     public GameObject? appleLogin;
     public GameObject? waitingLoging;
 

@@ -18,8 +18,8 @@ public sealed partial class MagicDataMgr : Component
     public SettingPanel? settingPanel;
     public PolicyPanel? policyPanel;
     public GameObject? signPanel;
-    public HubText[] text_Getcoin = Array.Empty<HubText>();
-    public HubText[] text_GetPoint = Array.Empty<HubText>();
+    public UIText[] text_Getcoin = Array.Empty<UIText>();
+    public UIText[] text_GetPoint = Array.Empty<UIText>();
     /// <summary>The hub's current time: the device clock when the hub was created.</summary>
     public DateTime curTime;
     public ConfirmReward? confimRewaPanel;
@@ -27,8 +27,8 @@ public sealed partial class MagicDataMgr : Component
     public FunJieYaPanel? funJiayPanel;
     public FunKaoYanLiPanel? funKaoYanLiPanel;
     /// <summary>One-shot hub sounds by index (3: coins gained).</summary>
-    public string[] OpenDoorSound = Array.Empty<string>();
-    public HubSound? ausource;
+    public SoundClip[] OpenDoorSound = Array.Empty<SoundClip>();
+    public AudioSource? ausource;
     public UIBackState.MyUiState backState = UIBackState.MyUiState.mainState;
     public bool isAdHeadUnlock, isAdWallpaperUnlock, isAdPlayMovieUnlock, isFunJieyaUnlock;
     /// <summary>Adverts are available; the app-side ad glue sets it.</summary>
@@ -72,6 +72,7 @@ public sealed partial class MagicDataMgr : Component
         rewadCoinPanel?.Init();
         if (WUtil.playMovieBack) ShowHideSpeedPanel(true);
         RefreshCoinData();
+        HubDevSettings.ShowPreviewObjects(World);
     }
 
     /// <summary>When destroyed (the hub scene unloads): stops being the hub.</summary>

@@ -8,7 +8,7 @@ using Engine;
 /// </summary>
 public sealed class ConfirmJifen : HubPanel
 {
-    public HubText? coinValueTxt;
+    public UIText? coinValueTxt;
     public Action<int>? myCall;
     public int curIdx;
 

@@ -13,10 +13,10 @@ public sealed class ConfirmReward : HubPanel
     public const int KIND_WALLPAPER = 2;
     public const string NOT_ENOUGH_TIP = "积分不足";
 
-    public HubText?[] valueText = Array.Empty<HubText?>();
+    public UIText?[] valueText = Array.Empty<UIText?>();
     public int coin;
     public GameObject?[] showObjs = Array.Empty<GameObject?>();
-    public HubText? waitingTxt;
+    public UIText? waitingTxt;
     /// <summary>The OK button's object (the layout's; no code uses it).</summary>
     public GameObject? okObj;
     public GameObject? waitingObj;

@@ -12,9 +12,9 @@ public sealed class RewardCoinPanel : HubPanel
 
     public int limitNum = 5;
     public int num;
-    public HubText? numText;
+    public UIText? numText;
     public CountTime? countThisTime;
-    public HubText? timeText;
+    public UIText? timeText;
     public GameObject? daojishiObj;
 
     /// <summary>Prepares the day's count: a new calendar day (by the hub's current time) starts again at 0.</summary>

@@ -1,14 +1,16 @@
 using Engine;
 
-/// <summary>An overlay that shows a text for a few seconds.</summary>
+/// <summary>An overlay that shows a text for a few seconds; it fades in and, in its last moment, out.</summary>
 public sealed class AlertText : Component
 {
+    public const float FadeSeconds = 0.2f;
+
     public static AlertText? Instance;
 
     /// <summary>The overlay's root object.</summary>
     public GameObject? root;
-    public HubText? TextAlert;
-    TimerHandle? _hide;
+    public UIText? TextAlert;
+    TimerHandle? _hide, _fade;
 
     /// <summary>At start: becomes the alert overlay of the scene.</summary>
     protected override void Start() => Instance = this;
@@ -23,8 +25,22 @@ public sealed class AlertText : Component
     {
         if (TextAlert != null) TextAlert.Text = content ?? "";
         root?.SetActive(true);
+        var group = Group();
         // A new alert gets its own full time; the earlier one's hide must not cut it short.
         _hide?.Cancel();
+        _fade?.Cancel();
+        if (group != null)
+        {
+            World.Tweens.Kill(group);
+            group.DOFade(1f, FadeSeconds).SetUpdate(true);
+            if (time > FadeSeconds * 2f) _fade = After(time - FadeSeconds, () => group.DOFade(0f, FadeSeconds).SetUpdate(true));
+        }
         _hide = After(time, () => root?.SetActive(false));
+    }
+
+    UIGroup? Group()
+    {
+        if (root is null) return null;
+        return root.GetComponent<UIGroup>() ?? root.AddComponent<UIGroup>();
     }
 }

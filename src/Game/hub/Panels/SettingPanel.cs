@@ -5,14 +5,14 @@ public sealed class SettingPanel : HubPanel
 {
     public const string VersionPrefix = "版本信息   ";
 
-    public HubText? versionText;
+    public UIText? versionText;
     /// <summary>Sound on.</summary>
     public bool isOpen = true;
     public GameObject? audioOPen;
     public GameObject? audioClose;
-    public HubSound? audioSoul;
-    public HubSound? audioSoul2;
-    public HubSound? audioSoul3;
+    public AudioSource? audioSoul;
+    public AudioSource? audioSoul2;
+    public AudioSource? audioSoul3;
 
     /// <summary>At start (the first time the panel is shown): the version line.</summary>
     protected override void Start()
@@ -40,9 +40,9 @@ public sealed class SettingPanel : HubPanel
         HubAudio.SetSoundOn(World, isOpen);
     }
 
-    static void SetVolume(HubSound? source, float volume)
+    static void SetVolume(AudioSource? source, float volume)
     {
-        if (source != null) source.volume = volume;
+        if (source != null) source.Volume = volume;
     }
 
     public void ShowHidePanel(bool show)

@@ -4,12 +4,16 @@ using Engine;
 #pragma warning disable CS8981 // the scene data names this component in lower case
 public sealed class testcopy : Component
 {
-    /// <summary>The plug-in class handle.</summary>
-    public string jc = "";
+    /// <summary>The plug-in handle, taken at start.</summary>
+    public BridgeObject? jc;
 
-    /// <summary>At start: takes the plug-in class.</summary>
-    protected override void Start() => jc = HubBridge.ReplicationToolClass;
+    /// <summary>At start: takes the plug-in handle for this object.</summary>
+    protected override void Start() => jc = HubBridge.GetReplicationTool(World, Name);
 
-    public void ClickTest(string str) => Log.Info(HubBridge.CopyText(World, str, Name));
+    public void ClickTest(string str)
+    {
+        jc ??= HubBridge.GetReplicationTool(World, Name);
+        Log.Info(HubBridge.CopyText(jc, str));
+    }
 }
 #pragma warning restore CS8981

@@ -1,6 +1,7 @@
 using Engine;
 
 /// <summary>Placeholder for the activity screen until it is built: its main and leaderboard views. Replace this file.</summary>
+[HubPlaceholder]
 public sealed class AcitivityPanel : HubPanel
 {
     public GameObject? mainObj;

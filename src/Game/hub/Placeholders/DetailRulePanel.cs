@@ -1,4 +1,5 @@
 /// <summary>Placeholder for the two rules pages until they are built: only shows or hides them. Replace this file.</summary>
+[HubPlaceholder]
 public sealed class DetailRulePanel : HubPanel
 {
     public void ShowDetailRulePanel(bool show)

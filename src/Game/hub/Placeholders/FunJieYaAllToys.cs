@@ -1,4 +1,5 @@
 /// <summary>Placeholder for the fidget spinner collection until it is built: only the video unlock of the chosen spinner. Replace this file.</summary>
+[HubPlaceholder]
 public sealed class FunJieYaAllToys : HubPanel
 {
     public int curtoyIdx;

@@ -1,6 +1,7 @@
 using Engine;
 
 /// <summary>Placeholder for the fidget spinner until it is built: its screen and its collection view. Replace this file.</summary>
+[HubPlaceholder]
 public sealed class FunJieYaPanel : HubPanel
 {
     public GameObject? allToyObj;

@@ -1,4 +1,5 @@
 /// <summary>Placeholder for the eye test until it is built: only shows or hides its screen. Replace this file.</summary>
+[HubPlaceholder]
 public sealed class FunKaoYanLiPanel : HubPanel
 {
     public void ShowKaoYanLiPanel(bool show)

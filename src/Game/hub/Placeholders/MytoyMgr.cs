@@ -1,4 +1,5 @@
 /// <summary>Placeholder for the own-toys screen until it is built: only shows or hides itself and records that it is in front. Replace this file.</summary>
+[HubPlaceholder]
 public sealed class MytoyMgr : HubPanel
 {
     public void ShowHidePanel(bool show)

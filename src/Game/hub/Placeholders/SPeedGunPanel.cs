@@ -1,6 +1,7 @@
 using Engine;
 
 /// <summary>Placeholder for the pastimes screen until it is built: shows or hides itself and the speed gun view. Replace this file.</summary>
+[HubPlaceholder]
 public sealed class SPeedGunPanel : HubPanel
 {
     public GameObject? speedObj;

@@ -1,6 +1,7 @@
 using Engine;
 
 /// <summary>Placeholder for the wallpapers screen until it is built: shows or hides itself and its preview overlay. Replace this file.</summary>
+[HubPlaceholder]
 public sealed class WallPaperMgr : HubPanel
 {
     public GameObject? previewObj;

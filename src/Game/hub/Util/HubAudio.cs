@@ -2,15 +2,20 @@ using System.Runtime.CompilerServices;
 using Engine;
 
 /// <summary>
-/// The hub's global sound switch. The settings' sound toggle mutes everything, not only its own three
-/// sources. Kept per world here; once the sound layer lands this also pauses the world's audio.
+/// The hub's global sound switch. The settings' sound toggle silences everything, not only its own
+/// three sources: off mutes the world's audio (voices run on silently, so switching back on is
+/// instant and nothing restarts).
 /// </summary>
 public static class HubAudio
 {
     sealed class State { public bool On = true; }
     static readonly ConditionalWeakTable<World, State> s_state = new();
 
-    public static void SetSoundOn(World world, bool on) => s_state.GetOrCreateValue(world).On = on;
+    public static void SetSoundOn(World world, bool on)
+    {
+        s_state.GetOrCreateValue(world).On = on;
+        world.Audio.Mute = !on;
+    }
 
     public static bool IsSoundOn(World world) => !s_state.TryGetValue(world, out var s) || s.On;
 }

@@ -9,6 +9,8 @@ public static class HubDevSettings
 {
     public const string SettingsPath = "Settings/developer";
     public const string EnvVar = "SPINTOPS_DEV_KEYS";
+    /// <summary>Shows every hub entry, also those of screens not built yet (to check the hub's layout).</summary>
+    public const string AllEntriesEnvVar = "SPINTOPS_HUB_ALL_ENTRIES";
 
     /// <summary>Reads the environment; tests replace it.</summary>
     internal static Func<string, string?> s_env = Environment.GetEnvironmentVariable;
@@ -16,6 +18,7 @@ public static class HubDevSettings
     sealed class DeveloperSettings
     {
         public bool debugKeys { get; set; }
+        public bool showAllEntries { get; set; }
     }
 
     public static bool DebugKeysEnabled(World world)
@@ -23,5 +26,27 @@ public static class HubDevSettings
         if (s_env(EnvVar) == "1") return true;
         if (!world.Assets.Exists(SettingsPath)) return false;
         return world.Assets.LoadJson<DeveloperSettings>(SettingsPath)?.debugKeys ?? false;
+    }
+
+    public static bool ShowAllEntries(World world)
+    {
+        if (s_env(AllEntriesEnvVar) == "1") return true;
+        if (!world.Assets.Exists(SettingsPath)) return false;
+        return world.Assets.LoadJson<DeveloperSettings>(SettingsPath)?.showAllEntries ?? false;
+    }
+
+    /// <summary>Shows the objects listed (comma-separated paths) in SPINTOPS_HUB_SHOW at hub start, to look at a panel's layout.</summary>
+    public const string ShowEnvVar = "SPINTOPS_HUB_SHOW";
+
+    public static void ShowPreviewObjects(World world)
+    {
+        var list = s_env(ShowEnvVar);
+        if (string.IsNullOrWhiteSpace(list)) return;
+        foreach (var path in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var go = world.Find(path, includeInactive: true);
+            if (go is null) { Log.Warning($"{ShowEnvVar}: no object '{path}'"); continue; }
+            for (var t = go.Transform; t != null; t = t.Parent) t.GameObject.SetActive(true);
+        }
     }
 }

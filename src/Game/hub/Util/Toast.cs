@@ -2,14 +2,16 @@ using System.Runtime.CompilerServices;
 using Engine;
 
 /// <summary>
-/// Short system-style notices ("press once more to exit"). On the phone this is the Android toast; here
-/// the notice is kept per world with its end time, and the hub's toast view (added with the UI layer)
-/// draws <see cref="Current"/>.
+/// Short system-style notices ("press once more to exit"). On the phone this is the Android toast; on
+/// the desktop the bridge's toast class lands here: the notice is kept per world with its end time,
+/// and the hub's <see cref="ToastView"/> draws <see cref="Current"/>.
 /// </summary>
 public static class Toast
 {
     /// <summary>Seconds a short toast stays up, as Android's LENGTH_SHORT.</summary>
     public const float LENGTH_SHORT = 2f;
+    /// <summary>Seconds a long toast stays up, as Android's LENGTH_LONG.</summary>
+    public const float LENGTH_LONG = 3.5f;
 
     sealed class Shown
     {

@@ -109,6 +109,22 @@ public class ModelTemplateTests
         Clean(path, go, problems);
     }
 
+    [Fact]
+    public void Gallery_scene_shows_every_top_with_its_rider_cleanly()
+    {
+        var problems = new List<string>();
+        using var host = TestWorlds.Host();
+        using (Log.AddSink((level, msg) => { if (level != LogLevel.Info) lock (problems) problems.Add(msg); }))
+        {
+            host.LoadScene("ArenaGallery");
+            host.Step(10);
+        }
+        var mine = problems.Where(p => p.Contains("Arena") || p.Contains("Gallery")).ToList();
+        Assert.True(mine.Count == 0, string.Join("\n", mine));
+        Assert.Equal(8, host.World.FindObjectsOfType<RotateLocalEulerAngles>().Count);
+        Assert.Equal(8, host.World.FindObjectsOfType<MonsterAttack>().Count);
+    }
+
     static void AssertGray(GameObject go)
     {
         var gray = go.GetComponent<GrayMaterialController>();

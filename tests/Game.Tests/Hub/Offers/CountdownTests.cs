@@ -1,9 +1,10 @@
+using Engine;
 namespace Game.Tests.Hub;
 
 public sealed class CountdownTests
 {
     /// <summary>Every text the overlay showed while it was up, in order, and whether it went away afterwards.</summary>
-    static (List<string> Shown, bool Hidden) Watch(HubAdsRig rig, HubText text, Engine.GameObject overlay, int seconds)
+    static (List<string> Shown, bool Hidden) Watch(HubAdsRig rig, UIText text, Engine.GameObject overlay, int seconds)
     {
         var shown = new List<string> { text.Text };
         for (int f = 0; f < seconds * 62 + 120 && overlay.ActiveSelf; f++)
@@ -25,7 +26,7 @@ public sealed class CountdownTests
         rig.Hub.Get<RewardCoinPanel>("Canvas/RewardCoinPanel").BtnCoin();
         var overlay = rig.Hub.Obj("Canvas/RewardCoinPanel/Countdown");
         Assert.True(overlay.ActiveSelf);
-        var (shown, hidden) = Watch(rig, rig.Hub.Get<HubText>("Canvas/RewardCoinPanel/Countdown/TimeText"), overlay, 60);
+        var (shown, hidden) = Watch(rig, rig.Hub.Get<UIText>("Canvas/RewardCoinPanel/Countdown/TimeText"), overlay, 60);
         Assert.Equal(Expected(60), shown);
         Assert.True(hidden);
     }
@@ -39,7 +40,7 @@ public sealed class CountdownTests
         offer.AddCoin();
         Assert.False(rig.Hub.Obj("Canvas/ConfirmReward").ActiveSelf);
         var overlay = rig.Hub.Obj("Canvas/OfferWaiting");
-        var (shown, hidden) = Watch(rig, rig.Hub.Get<HubText>("Canvas/OfferWaiting/Text"), overlay, 180);
+        var (shown, hidden) = Watch(rig, rig.Hub.Get<UIText>("Canvas/OfferWaiting/Text"), overlay, 180);
         Assert.Equal(Expected(180), shown);
         Assert.True(hidden);
     }

@@ -13,7 +13,7 @@ public sealed class FreeCoinTests
         return rig.Hub.Get<RewardCoinPanel>(Panel);
     }
 
-    static string NumText(HubAdsRig rig) => rig.Hub.Get<HubText>(Panel + "/NumText").Text;
+    static string NumText(HubAdsRig rig) => rig.Hub.Get<UIText>(Panel + "/NumText").Text;
 
     [Fact]
     public void Five_videos_a_day_then_nothing_until_the_next_calendar_day()
@@ -60,7 +60,7 @@ public sealed class FreeCoinTests
         h.Prefs.SetString("rewardcoinData", WUtil.FormatDate(new DateTime(y, m, d, 23, 0, 0)));
         h.LoadHub();
         Assert.Equal(resets ? 0 : 3, h.Prefs.GetInt("rewardnum"));
-        Assert.Equal(resets ? "0/5" : "3/5", h.Get<HubText>(Panel + "/NumText").Text);
+        Assert.Equal(resets ? "0/5" : "3/5", h.Get<UIText>(Panel + "/NumText").Text);
     }
 
     [Fact]
@@ -70,6 +70,6 @@ public sealed class FreeCoinTests
         h.Prefs.SetInt("rewardnum", 5);
         h.Prefs.SetString("rewardcoinData", "32/13/2026 99:00");
         h.LoadHub();
-        Assert.Equal("0/5", h.Get<HubText>(Panel + "/NumText").Text);
+        Assert.Equal("0/5", h.Get<UIText>(Panel + "/NumText").Text);
     }
 }

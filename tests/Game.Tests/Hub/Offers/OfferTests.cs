@@ -1,3 +1,4 @@
+using Engine;
 using Tavix.Mob.Internal.Ads;
 
 namespace Game.Tests.Hub;
@@ -20,12 +21,12 @@ public sealed class OfferTests
         offer.ShowRewardPanel(amount, kind);
         Assert.True(rig.Hub.Obj(Offer).ActiveSelf);
         for (int i = 0; i < 3; i++) Assert.Equal(i == kind, rig.Hub.Obj($"{Offer}/Kind{i}").ActiveSelf);
-        Assert.Equal(amount.ToString(), rig.Hub.Get<HubText>($"{Offer}/Kind{kind}/ValueText").Text);
+        Assert.Equal(amount.ToString(), rig.Hub.Get<UIText>($"{Offer}/Kind{kind}/ValueText").Text);
 
         offer.AddCoin();
         Assert.False(rig.Hub.Obj(Offer).ActiveSelf);
         Assert.Equal(kind == ConfirmReward.KIND_NOT_ENOUGH, rig.Hub.Obj("Canvas/OfferWaiting").ActiveSelf);
-        if (kind == ConfirmReward.KIND_NOT_ENOUGH) Assert.Equal("03:00", rig.Hub.Get<HubText>("Canvas/OfferWaiting/Text").Text);
+        if (kind == ConfirmReward.KIND_NOT_ENOUGH) Assert.Equal("03:00", rig.Hub.Get<UIText>("Canvas/OfferWaiting/Text").Text);
         rig.End(VideoEnd.Watched);
         Assert.Equal(coinsPaid ? amount : 0f, rig.Coins);
         if (kind == ConfirmReward.KIND_WALLPAPER) Assert.Equal("1,1,0,0,1,0,0,0,0,0", rig.Prefs.GetString("wallUnlockData"));

@@ -1,3 +1,4 @@
+using Engine;
 namespace Game.Tests.Hub;
 
 public sealed class SpendingConfirmationTests
@@ -22,14 +23,14 @@ public sealed class SpendingConfirmationTests
         int bought = -1;
         confirm.ShowRewardPanel(7, price, idx => { bought = idx; h.Hub.AddCoin(-price); });
         Assert.True(h.Obj(Panel).ActiveSelf);
-        Assert.Equal(price.ToString(), h.Get<HubText>(Panel + "/CoinValue").Text);
+        Assert.Equal(price.ToString(), h.Get<UIText>(Panel + "/CoinValue").Text);
 
         if (answer == Answer.Ok) confirm.BtnOk(); else confirm.BtnCancel();
 
         Assert.False(h.Obj(Panel).ActiveSelf);
         Assert.Equal(boughtIndex, bought);
         Assert.Equal(after, h.Prefs.GetFloat("coinvalue"));
-        Assert.Equal(tip, h.Get<HubText>("Canvas/TipMsg/MsgText").Text);
+        Assert.Equal(tip, h.Get<Engine.UIText>("Canvas/TipMsg/MsgText").Text);
     }
 
     [Fact]

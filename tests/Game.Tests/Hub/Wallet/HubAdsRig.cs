@@ -69,7 +69,7 @@ sealed class HubAdsRig : IDisposable
     }
 
     public float Coins => Prefs.GetFloat("coinvalue");
-    public string Tip => Hub.Get<HubText>("Canvas/TipMsg/MsgText").Text;
+    public string Tip => Hub.Get<UIText>("Canvas/TipMsg/MsgText").Text;
     public bool Logged(string text) { lock (_log) return _log.Any(l => l.Contains(text, StringComparison.Ordinal)); }
 
     public void Dispose()

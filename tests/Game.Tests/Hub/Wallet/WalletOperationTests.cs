@@ -12,14 +12,16 @@ public sealed class WalletOperationTests
     {
         using var h = new HubHost();
         h.Prefs.SetFloat("coinvalue", start);
+        var device = new HubAudioDevice();
+        h.World.Audio.SetDevice(device);
         h.LoadHub();
-        var coinText = h.Get<HubText>("Canvas/MainUI/TopUI/CoinText");
+        var coinText = h.Get<UIText>("Canvas/MainUI/TopUI/CoinBox/CoinText");
         coinText.Text = "stale";
         h.Hub.AddCoin(amount);
         Assert.Equal(after, h.Prefs.GetFloat("coinvalue"));
         Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), coinText.Text);
         Assert.Equal(tip, h.Obj("Canvas/TipMsg").ActiveSelf);
-        Assert.Equal(tip ? 1 : 0, h.Get<HubSound>("HubManager/Sound").playCount);
+        Assert.Equal(tip ? 1 : 0, device.Played.Count(p => p == "Sounds/coin"));
     }
 
     [Theory]
