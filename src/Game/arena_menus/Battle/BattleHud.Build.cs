@@ -16,8 +16,8 @@ public sealed partial class BattleHud
         _banner = BigText(root, "Banner", new Vector2(0f, 600f), 120f, UIPalette.White);
         _countdown = BigText(root, "Countdown", new Vector2(0f, -650f), 240f, UIPalette.Gold);
         _result = BigText(root, "Result", new Vector2(0f, 240f), 190f, UIPalette.Gold);
-        _hint = UIFactory.Text(root, "", new Vector2(960f, 120f), new Vector2(0f, -860f), UIFactory.SmallSize + 6f, UIPalette.SoftGrey);
-        _hint.OutlineWidth = 3f;
+        _hint = UIFactory.Text(root, "", new Vector2(960f, 120f), new Vector2(0f, -860f), UIFactory.SmallSize + 8f, UIPalette.White);
+        _hint.OutlineWidth = 5f;
         _hint.OutlineColor = UIPalette.Outline;
         _hint.GameObject.SetActive(false);
         BuildContinuePanel(root);
