@@ -15,11 +15,20 @@ public static class AppPaths
         return Path.Combine(xdg, "spintops");
     }
 
+    /// <summary>
+    /// A fresh seed for each run of the app, so opponents and draws differ from game to game;
+    /// $SPINTOPS_SEED fixes it to replay a run exactly.
+    /// </summary>
+    public static int Seed() =>
+        int.TryParse(Environment.GetEnvironmentVariable("SPINTOPS_SEED"), System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out int seed) ? seed : Random.Shared.Next();
+
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The world every run of the app starts from: shipped content, the player's data folder and durable preferences.</summary>
     public static Engine.WorldOptions WorldOptions(string dataFolder) => new()
     {
+        RandomSeed = Seed(),
         ContentRoot = ContentRoot,
         DataFolder = dataFolder,
         Preferences = new Engine.FilePreferences(dataFolder),
