@@ -71,13 +71,28 @@ public static class UITextMetrics
         return n;
     }
 
-    /// <summary>End of the token that starts at <paramref name="i"/>: one wide character, or a Latin word with its trailing spaces.</summary>
+    /// <summary>
+    /// End of the token that starts at <paramref name="i"/>: one wide character, or a Latin word with its
+    /// trailing spaces. Closing punctuation stays with what it closes and opening punctuation with what
+    /// follows, as Chinese typesetting requires (no line starts with "，" or "）", none ends with "（").
+    /// </summary>
     static int NextBreak(string s, int i)
     {
-        if (IsWide(s[i])) return i + 1;
         int j = i;
-        while (j < s.Length && s[j] != ' ' && !IsWide(s[j])) j++;
-        while (j < s.Length && s[j] == ' ') j++;
-        return j == i ? i + 1 : j;
+        if (IsWide(s[i])) j = i + 1;
+        else
+        {
+            while (j < s.Length && s[j] != ' ' && !IsWide(s[j])) j++;
+            while (j < s.Length && s[j] == ' ') j++;
+            if (j == i) j = i + 1;
+        }
+        while (j < s.Length && NoBreakBefore(s[j])) j++;
+        if (j < s.Length && NoBreakAfter(s[j - 1])) j = NextBreak(s, j);
+        return j;
     }
+
+    const string ClosingMarks = "，。！？、；：）」』”’》】…%,.!?;:)]}";
+    const string OpeningMarks = "（「『“‘《【([{";
+    static bool NoBreakBefore(char c) => ClosingMarks.Contains(c);
+    static bool NoBreakAfter(char c) => OpeningMarks.Contains(c);
 }

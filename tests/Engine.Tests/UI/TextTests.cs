@@ -19,6 +19,8 @@ public class TextTests
     [InlineData("one two three", 10f, 45f, "one two\nthree")]
     [InlineData("一二三四五", 10f, 30f, "一二三\n四五")]
     [InlineData("supercalifragilistic", 10f, 30f, "supercalifragilistic")] // one word wider than the box stays whole
+    [InlineData("一二三！四五", 10f, 30f, "一二\n三！四\n五")]   // no line starts with closing punctuation
+    [InlineData("一二（三）四", 10f, 30f, "一二\n（三）\n四")] // an opening mark stays with what follows
     public void Wrap_breaks_at_spaces_or_between_cjk_characters(string text, float size, float width, string expected)
     {
         Assert.Equal(expected, UITextMetrics.Wrap(text, size, width, UITextMetrics.EstimateSize));
