@@ -8,6 +8,26 @@ namespace Engine;
 public sealed class ComponentRegistry
 {
     readonly List<Component> _all = new();
+    // Only components that override a frame hook join its loop: most scene objects (meshes,
+    // colliders, rects) override none, and walking them every frame would cost more than the game.
+    readonly List<Component> _fixed = new(), _update = new(), _late = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Hooks> s_hooks = new();
+
+    [Flags]
+    enum Hooks { None = 0, Fixed = 1, Update = 2, Late = 4 }
+
+    static Hooks HooksOf(Type t) => s_hooks.GetOrAdd(t, static type =>
+    {
+        Hooks h = Hooks.None;
+        if (Overrides(type, nameof(Component.FixedUpdate))) h |= Hooks.Fixed;
+        if (Overrides(type, nameof(Component.Update))) h |= Hooks.Update;
+        if (Overrides(type, nameof(Component.LateUpdate))) h |= Hooks.Late;
+        return h;
+    });
+
+    static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
+            System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
     readonly List<Component> _pendingStart = new();
     Component[] _snapshot = new Component[64];
     int _order;
@@ -19,6 +39,10 @@ public sealed class ComponentRegistry
     {
         c.Order = ++_order;
         _all.Add(c);
+        var hooks = HooksOf(c.GetType());
+        if ((hooks & Hooks.Fixed) != 0) _fixed.Add(c);
+        if ((hooks & Hooks.Update) != 0) _update.Add(c);
+        if ((hooks & Hooks.Late) != 0) _late.Add(c);
     }
 
     internal void Activate(Component c)
@@ -80,16 +104,16 @@ public sealed class ComponentRegistry
         }
     }
 
-    internal void RunFixedUpdate() => Run(static c => c.FixedUpdate(), "FixedUpdate");
-    internal void RunUpdate() => Run(static c => c.Update(), "Update");
-    internal void RunLateUpdate() => Run(static c => c.LateUpdate(), "LateUpdate");
+    internal void RunFixedUpdate() => Run(_fixed, static c => c.FixedUpdate(), "FixedUpdate");
+    internal void RunUpdate() => Run(_update, static c => c.Update(), "Update");
+    internal void RunLateUpdate() => Run(_late, static c => c.LateUpdate(), "LateUpdate");
 
-    void Run(Action<Component> hook, string name)
+    void Run(List<Component> list, Action<Component> hook, string name)
     {
         Compact();
-        int n = _all.Count;
+        int n = list.Count;
         if (_snapshot.Length < n) _snapshot = new Component[Math.Max(n, _snapshot.Length * 2)];
-        _all.CopyTo(_snapshot);
+        list.CopyTo(_snapshot);
         for (int i = 0; i < n; i++)
         {
             var c = _snapshot[i];
@@ -104,6 +128,9 @@ public sealed class ComponentRegistry
     {
         if (!_dirty) return;
         _all.RemoveAll(static c => c.IsDestroyed);
+        _fixed.RemoveAll(static c => c.IsDestroyed);
+        _update.RemoveAll(static c => c.IsDestroyed);
+        _late.RemoveAll(static c => c.IsDestroyed);
         _dirty = false;
     }
 
