@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
             AllowDeactivation = false,
             Gravity = Jitter2.LinearMath.JVector.Zero, // applied per body, with the drag rule
             SubstepCount = 1,
+            SolverIterations = (4, 2), // upright, frictionless tops need few passes; the default costs a third more
         };
         _jitter.BroadPhaseFilter = new PhysicsFilter(this);
         _jitter.PreSubStep += OnPreSubStep;
