@@ -4,7 +4,7 @@ using Engine;
 // The stand: spotlight, turntable, arena models, the stand top, the launcher displays and the effects.
 public sealed partial class ToyMgr
 {
-    const float StandTopSize = 250f, FlyingTopSize = 170f, ArenaSize = 600f;
+    const float StandTopSize = 250f, FlyingTopSize = 170f, ArenaSize = 560f;
 
     /// <summary>The whole stand.</summary>
     public GameObject? allModel;
@@ -36,7 +36,7 @@ public sealed partial class ToyMgr
         var root = UIFactory.Stretched(GameObject, "Model").GameObject;
         allModel = root;
         faguangEffect = BuildGlow(root);
-        ToyPicture.Turntable(root, 820f, new Vector2(0f, -250f), UIPalette.Cyan);
+        ToyPicture.Turntable(root, 860f, new Vector2(0f, -236f), UIPalette.Cyan);
         deskModels = new GameObject?[_desks.Length];
         for (int i = 0; i < _desks.Length; i++)
         {

@@ -30,11 +30,19 @@ public sealed class ToyShopMgr : HubPanel
     public void ShowHidePanel(bool show)
     {
         if (show && Hub is { myToyMgr: { } own } hub && !own.GameObject.ActiveSelf) hub.ShowHideMyToyMgr(true);
-        if (show) SetBackState(UIBackState.MyUiState.shopState);
+        if (show) { SetBackState(UIBackState.MyUiState.shopState); DrawAbove(Hub?.myToyMgr); }
         ShowSelf(show);
         if (!show) return;
         SetActive(linkButton, HubLinks.Get(World, SHOP_LINK) != null);
         Refresh();
+    }
+
+    /// <summary>The shop lies over the own-toys screen (and stays under the confirmations that come later in the canvas).</summary>
+    void DrawAbove(MytoyMgr? own)
+    {
+        if (own is null || own.Transform.Parent != Transform.Parent) return;
+        int mine = Transform.GetSiblingIndex(), theirs = own.Transform.GetSiblingIndex();
+        if (mine < theirs) Transform.SetSiblingIndex(theirs);
     }
 
     /// <summary>Opens the online shop named by the button's link key — only an http(s) address from the settings.</summary>
