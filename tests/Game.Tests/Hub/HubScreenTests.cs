@@ -44,7 +44,8 @@ public sealed class HubScreenTests
 
         const string E = "Canvas/MainUI/Entries/";
         Assert.True(h.Obj(E + "ToyShop").ActiveSelf);                 // bound to a real panel
-        foreach (var name in new[] { "Fun", "MyToys", "WallPaper", "Video", "Sign", "Lucky", "Achieve", "Mail", "Activity" })
+        Assert.True(h.Obj(E + "MyToys").ActiveSelf);                  // the own-toys screen is real
+        foreach (var name in new[] { "Fun", "WallPaper", "Video", "Sign", "Lucky", "Achieve", "Mail", "Activity" })
             Assert.False(h.Obj(E + name).ActiveSelf, name);           // stand-ins and the empty sign-in panel
         Assert.True(h.Obj("Canvas/MainUI/Modes/Arena").ActiveSelf);    // "Battle" exists
         Assert.False(h.Obj("Canvas/MainUI/Modes/Launch").ActiveSelf);
