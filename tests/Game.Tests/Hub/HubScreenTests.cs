@@ -44,8 +44,10 @@ public sealed class HubScreenTests
 
         const string E = "Canvas/MainUI/Entries/";
         Assert.True(h.Obj(E + "ToyShop").ActiveSelf);                 // bound to a real panel
-        foreach (var name in new[] { "Fun", "MyToys", "WallPaper", "Video", "Sign", "Lucky", "Achieve", "Mail", "Activity" })
-            Assert.False(h.Obj(E + name).ActiveSelf, name);           // stand-ins and the empty sign-in panel
+        foreach (var name in new[] { "Fun", "MyToys", "WallPaper", "Video", "Achieve", "Mail", "Activity" })
+            Assert.False(h.Obj(E + name).ActiveSelf, name);           // stand-ins
+        Assert.True(h.Obj(E + "Sign").ActiveSelf);                    // the sign-in calendar and the roller are real
+        Assert.True(h.Obj(E + "Lucky").ActiveSelf);
         Assert.True(h.Obj("Canvas/MainUI/Modes/Arena").ActiveSelf);    // "Battle" exists
         Assert.False(h.Obj("Canvas/MainUI/Modes/Launch").ActiveSelf);
         Assert.Equal("Battle", h.Get<HubEntry>("Canvas/MainUI/Modes/Arena").SceneToLoad());
