@@ -35,7 +35,13 @@ public sealed partial class Jungle_DailyCheck : HubPanel
     public void SetSignData(DateTime dateTime) => WUtil.SetSignData(dateTime);
 
     /// <summary>The hub's start-up: reads the clock, waits a frame, prepares the free coins and then the calendar.</summary>
-    public void StartUp(MagicDataMgr hub) => hub.StartCoroutine(StartUpSequence(hub));
+    public void StartUp(MagicDataMgr hub)
+    {
+        // The dot is built with the scene, hidden until the calendar knows whether today is open.
+        EnsureRedPoint();
+        SetActive(redPoint, false);
+        hub.StartCoroutine(StartUpSequence(hub));
+    }
 
     System.Collections.IEnumerator StartUpSequence(MagicDataMgr hub)
     {

@@ -47,6 +47,11 @@ public sealed partial class TheLuckyRoller : HubPanel
         }
         if (hub != null) hub.AddCoin(costCoin);
         else WUtil.SetCoin(WUtil.GetCoin() + costCoin);
+        if (changeSpeed <= 0f)
+        {
+            Log.Warning($"TheLuckyRoller.changeSpeed is {changeSpeed}; a spin would never stop, using 0.5");
+            changeSpeed = 0.5f;
+        }
         initSpeed = World.Random.Range(minSpeed, maxSpeed);
         Log.Info("initSpeed " + initSpeed.ToString(CultureInfo.InvariantCulture));
         isPause = false;
@@ -63,10 +68,9 @@ public sealed partial class TheLuckyRoller : HubPanel
     void StepSpin(float dt)
     {
         if (roolPointer is null) { Log.Warning("TheLuckyRoller.roolPointer is not set in the scene"); isPause = true; return; }
-        float before = PointerAngle();
-        var e = roolPointer.LocalEulerAngles;
-        roolPointer.LocalEulerAngles = e with { Z = Normalize(e.Z - initSpeed * dt) };
-        initSpeed -= changeSpeed;
+        float before = PointerAngle(), angle = before;
+        Advance(ref angle, ref initSpeed, changeSpeed, dt);
+        roolPointer.LocalEulerAngles = roolPointer.LocalEulerAngles with { Z = angle };
         OnPointerMoved(before, PointerAngle());
         if (initSpeed <= 0f) Stop();
     }
@@ -87,6 +91,21 @@ public sealed partial class TheLuckyRoller : HubPanel
     {
         float dt = World.Time.DeltaTime > 0f ? World.Time.DeltaTime : 1f / 60f;
         while (!isPause) StepSpin(dt);
+    }
+
+    /// <summary>One frame of a spin: the pointer turns clockwise by speed × frame time, then the speed drops by <paramref name="change"/>.</summary>
+    public static void Advance(ref float angle, ref float speed, float change, float dt)
+    {
+        angle = Normalize(angle - speed * dt);
+        speed -= change;
+    }
+
+    /// <summary>Where a spin from <paramref name="angle"/> at <paramref name="speed"/> comes to rest.</summary>
+    public static float RestAngle(float angle, float speed, float change, float dt)
+    {
+        if (change <= 0f) return angle;
+        do Advance(ref angle, ref speed, change, dt); while (speed > 0f);
+        return angle;
     }
 
     /// <summary>The pointer's local z angle, 0 to 360.</summary>
