@@ -49,6 +49,7 @@ public sealed class BackKeyTableTests
     public void Back_key_closes_the_front_panel_and_writes_its_parent_state(int before, string? close, string? path, bool onAfter, int after)
     {
         using var h = new HubHost().LoadHub();
+        h.Host.Step();                                   // the start-up sequence (a frame later) shows the sign-in dot
         var hub = h.Hub;
         hub.isAdOpen = true;
         if (path != null)

@@ -44,9 +44,10 @@ public sealed class HubScreenTests
 
         const string E = "Canvas/MainUI/Entries/";
         Assert.True(h.Obj(E + "ToyShop").ActiveSelf);                 // bound to a real panel
-        Assert.True(h.Obj(E + "MyToys").ActiveSelf);                  // the own-toys screen is real
-        foreach (var name in new[] { "Fun", "WallPaper", "Video", "Sign", "Lucky", "Achieve", "Mail", "Activity" })
-            Assert.False(h.Obj(E + name).ActiveSelf, name);           // stand-ins and the empty sign-in panel
+        foreach (var name in new[] { "MyToys", "Sign", "Lucky" })
+            Assert.True(h.Obj(E + name).ActiveSelf, name);            // the own-toys screen, the calendar and the roller are real
+        foreach (var name in new[] { "Fun", "WallPaper", "Video", "Achieve", "Mail", "Activity" })
+            Assert.False(h.Obj(E + name).ActiveSelf, name);           // stand-ins
         Assert.True(h.Obj("Canvas/MainUI/Modes/Arena").ActiveSelf);    // "Battle" exists
         Assert.False(h.Obj("Canvas/MainUI/Modes/Launch").ActiveSelf);
         Assert.Equal("Battle", h.Get<HubEntry>("Canvas/MainUI/Modes/Arena").SceneToLoad());

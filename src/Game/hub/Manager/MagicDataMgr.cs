@@ -70,6 +70,7 @@ public sealed partial class MagicDataMgr : Component
         else Log.Warning("MagicDataMgr.settingPanel is not set in the scene");
         // The daily sign-in's start-up prepares it too; preparing twice changes nothing.
         rewadCoinPanel?.Init();
+        signPanel?.GetComponent<Jungle_DailyCheck>()?.StartUp(this);
         if (WUtil.playMovieBack) ShowHideSpeedPanel(true);
         RefreshCoinData();
         HubDevSettings.ShowPreviewObjects(World);
