@@ -63,8 +63,22 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    /// <summary>Local-to-world matrix (row-vector convention of System.Numerics).</summary>
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    Matrix4x4 _world;
+    int _worldVersion = -1;
+
+    /// <summary>Local-to-world matrix (row-vector convention of System.Numerics), cached until this transform or a parent moves.</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (_worldVersion != Version)
+            {
+                _world = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                _worldVersion = Version;
+            }
+            return _world;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 p) =>
         ApplyChain(p);
@@ -191,5 +205,6 @@ public sealed class Transform
         GameObject.World.OnHierarchyChanged(GameObject);
         Parent?._children.Remove(this);
         Parent = null;
+        Touch();
     }
 }

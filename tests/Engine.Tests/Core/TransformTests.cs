@@ -61,3 +61,25 @@ public class TransformTests
         Assert.Equal(1f, Mathx.Lerp(0f, 1f, 3f));
     }
 }
+
+public class WorldMatrixCacheTests
+{
+    [Fact]
+    public void Cached_world_matrix_follows_moves_of_the_object_and_of_its_parents()
+    {
+        using var host = new HeadlessHost();
+        var root = host.World.CreateObject("r").Transform;
+        var mid = host.World.CreateObject("m", root).Transform;
+        var leaf = host.World.CreateObject("l", mid).Transform;
+        leaf.LocalPosition = new System.Numerics.Vector3(1, 0, 0);
+        Assert.Equal(1f, leaf.WorldMatrix.Translation.X, 4);
+        root.Position = new System.Numerics.Vector3(10, 0, 0);
+        Assert.Equal(11f, leaf.WorldMatrix.Translation.X, 4);
+        mid.LocalScale = new System.Numerics.Vector3(2, 2, 2);
+        Assert.Equal(12f, leaf.WorldMatrix.Translation.X, 4);
+        leaf.SetParent(null);
+        Assert.Equal(12f, leaf.WorldMatrix.Translation.X, 4);
+        root.Position = System.Numerics.Vector3.Zero;
+        Assert.Equal(12f, leaf.WorldMatrix.Translation.X, 4);
+    }
+}
