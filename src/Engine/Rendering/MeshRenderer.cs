@@ -15,11 +15,15 @@ public sealed class MeshRenderer : Component, IColorTarget
     /// <summary>The material colour.</summary>
     public Color Color { get => Material.Color; set => Material.Color = value; }
 
+    /// <summary>A mesh made in code (a static batch) that replaces the one built from <see cref="Mesh"/>.</summary>
+    public MeshData? CustomMesh { get; set; }
+
     /// <summary>The built mesh for the current <see cref="Mesh"/> (shared by every renderer with an equal spec).</summary>
     public MeshData MeshData
     {
         get
         {
+            if (CustomMesh != null) return CustomMesh;
             var key = new MeshSpecKey(Mesh);
             if (_mesh is null || !key.Equals(_meshKey))
             {
