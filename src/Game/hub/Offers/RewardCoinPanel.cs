@@ -48,7 +48,16 @@ public sealed class RewardCoinPanel : HubPanel
         if (timeText != null) timeText.Text = OfferTime.Format(t);
     }
 
-    public void ShowHidePanel(bool show) => ShowSelf(show);
+    /// <summary>
+    /// Shows or hides the panel. Showing it also puts the hub into its free-coin state, which the back
+    /// table closes: without that, a back press with the panel up would start the exit guard instead.
+    /// </summary>
+    public void ShowHidePanel(bool show)
+    {
+        ShowSelf(show);
+        if (show) SetBackState(UIBackState.MyUiState.lingqucoin);
+        else if (Hub is { backState: UIBackState.MyUiState.lingqucoin }) SetBackState(UIBackState.MyUiState.mainState);
+    }
 
     public DateTime GetSignData() => WUtil.GetRewardCoinData();
     public void SetSignData(DateTime dateTime) => WUtil.SetRewardCoinData(dateTime);

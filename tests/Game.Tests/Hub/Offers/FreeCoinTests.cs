@@ -16,6 +16,19 @@ public sealed class FreeCoinTests
     static string NumText(HubAdsRig rig) => rig.Hub.Get<UIText>(Panel + "/NumText").Text;
 
     [Fact]
+    public void Back_key_closes_the_free_coin_panel_instead_of_arming_the_exit_guard()
+    {
+        using var rig = new HubAdsRig();
+        Open(rig);
+        Assert.Equal(UIBackState.MyUiState.lingqucoin, rig.Mgr.backState);
+        rig.Hub.Back();
+        rig.Hub.Host.Step();
+        Assert.False(rig.Hub.Obj(Panel).ActiveSelf);
+        Assert.Equal(UIBackState.MyUiState.mainState, rig.Mgr.backState);
+        Assert.False(rig.World.Device.QuitRequested);
+    }
+
+    [Fact]
     public void Five_videos_a_day_then_nothing_until_the_next_calendar_day()
     {
         using var rig = new HubAdsRig();
