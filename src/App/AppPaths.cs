@@ -23,6 +23,21 @@ public static class AppPaths
         int.TryParse(Environment.GetEnvironmentVariable("SPINTOPS_SEED"), System.Globalization.NumberStyles.Integer,
             System.Globalization.CultureInfo.InvariantCulture, out int seed) ? seed : Random.Shared.Next();
 
+    /// <summary>
+    /// Whether to ask for 4x antialiasing: $SPINTOPS_MSAA=0/1 decides; otherwise only when the machine
+    /// has a GPU render node. Without one, GL runs in software, where antialiasing halves the frame rate.
+    /// </summary>
+    public static bool Antialias()
+    {
+        var env = Environment.GetEnvironmentVariable("SPINTOPS_MSAA");
+        if (env == "0") return false;
+        if (env == "1") return true;
+        if (!OperatingSystem.IsLinux()) return true;
+        try { return Directory.Exists("/dev/dri") && Directory.EnumerateFiles("/dev/dri", "renderD*").Any(); }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
+    }
+
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The world every run of the app starts from: shipped content, the player's data folder and durable preferences.</summary>

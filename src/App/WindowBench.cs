@@ -98,7 +98,7 @@ internal static class WindowBench
         using var host = new RaylibHost(new HostOptions
         {
             Frames = Warmup + Measured, TargetFps = 0, ContentRoot = AppPaths.ContentRoot,
-            Antialias = Environment.GetEnvironmentVariable("SPINTOPS_MSAA") != "0",
+            Antialias = AppPaths.Antialias(),
             AfterFrame = n =>
             {
                 if (n == 1) firstFrame = SinceStart();

@@ -31,7 +31,7 @@ public static class WindowRun
             ScreenshotPath = o.Screenshot,
             SettingsPath = Path.Combine(data, "window.json"),
             ContentRoot = AppPaths.ContentRoot,
-            Antialias = Environment.GetEnvironmentVariable("SPINTOPS_MSAA") != "0",
+            Antialias = AppPaths.Antialias(),
         });
         if (!host.Open(world)) return RaylibHost.ExitNoDisplay;
         world.Scenes.SceneLoaded += _ => host.Renderer!.Overlay = world.FindObjectOfType<DemoHud>()?.List;
