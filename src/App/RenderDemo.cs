@@ -57,7 +57,7 @@ public static partial class RenderDemo
         return l;
     }
 
-    internal static MeshRenderer Part(World world, Transform parent, string name, MeshSpec mesh, string colour,
+    internal static MeshRenderer Part(World world, Transform parent, string name, MeshDesc mesh, string colour,
         float gloss = 0.6f, float metal = 0f, Vector3? position = null, bool shadows = true)
     {
         var go = world.CreateObject(name, parent);

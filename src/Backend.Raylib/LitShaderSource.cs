@@ -68,8 +68,8 @@ internal static class LitShaderSource
                 vec3 L = -dirDir[i];
                 float ndl = max(dot(N, L), 0.0);
                 vec3 H = normalize(L + V);
-                float spec = pow(max(dot(N, H), 0.0), shininess) * specNorm * step(0.0, ndl);
-                color += dirColor[i] * (diffuse * ndl + specColor * spec);
+                float specular = pow(max(dot(N, H), 0.0), shininess) * specNorm * step(0.0, ndl);
+                color += dirColor[i] * (diffuse * ndl + specColor * specular);
             }
             for (int i = 0; i < lightCount; i++) {
                 vec3 toLight = lightPos[i].xyz - fragPosition;
@@ -83,8 +83,8 @@ internal static class LitShaderSource
                 }
                 float ndl = max(dot(N, L), 0.0);
                 vec3 H = normalize(L + V);
-                float spec = pow(max(dot(N, H), 0.0), shininess) * specNorm * step(0.0, ndl);
-                color += lightColor[i] * fall * (diffuse * ndl + specColor * spec);
+                float specular = pow(max(dot(N, H), 0.0), shininess) * specNorm * step(0.0, ndl);
+                color += lightColor[i] * fall * (diffuse * ndl + specColor * specular);
             }
             float rim = pow(1.0 - max(dot(N, V), 0.0), 3.0);
             color += skyColor * rim * 0.35 * (0.5 + gloss);

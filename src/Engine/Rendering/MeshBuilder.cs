@@ -3,29 +3,29 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Builds the triangle meshes of <see cref="MeshSpec"/>s, once per distinct spec (the cache is
+/// Builds the triangle meshes of <see cref="MeshDesc"/>s, once per distinct description (the cache is
 /// process-wide: meshes are pure geometry). Normals point outward; see <see cref="MeshData"/> for the winding.
 /// </summary>
 public static partial class MeshBuilder
 {
-    static readonly Dictionary<MeshSpecKey, MeshData> s_cache = new();
+    static readonly Dictionary<MeshDescKey, MeshData> s_cache = new();
     static readonly object s_lock = new();
 
-    /// <summary>The mesh of a spec, built on first use.</summary>
-    public static MeshData Get(MeshSpec spec)
+    /// <summary>The mesh of a description, built on first use.</summary>
+    public static MeshData Get(MeshDesc desc)
     {
-        var key = new MeshSpecKey(spec);
+        var key = new MeshDescKey(desc);
         lock (s_lock)
         {
             if (s_cache.TryGetValue(key, out var mesh)) return mesh;
-            mesh = Build(spec);
+            mesh = Build(desc);
             s_cache[key] = mesh;
             return mesh;
         }
     }
 
     /// <summary>Builds a mesh without caching it.</summary>
-    public static MeshData Build(MeshSpec s)
+    public static MeshData Build(MeshDesc s)
     {
         int seg = Math.Clamp(s.Segments, 3, 512);
         float r = MathF.Max(1e-4f, s.Radius), h = MathF.Max(0f, s.Height);

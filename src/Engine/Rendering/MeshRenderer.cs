@@ -4,9 +4,9 @@ namespace Engine;
 public sealed class MeshRenderer : Component, IColorTarget
 {
     MeshData? _mesh;
-    MeshSpecKey _meshKey;
+    MeshDescKey _meshKey;
 
-    public MeshSpec Mesh = new();
+    public MeshDesc Mesh = new();
     public Material Material = new();
     public bool Visible = true;
     /// <summary>Leaves a soft shadow on the ground below.</summary>
@@ -18,13 +18,13 @@ public sealed class MeshRenderer : Component, IColorTarget
     /// <summary>A mesh made in code (a static batch) that replaces the one built from <see cref="Mesh"/>.</summary>
     public MeshData? CustomMesh { get; set; }
 
-    /// <summary>The built mesh for the current <see cref="Mesh"/> (shared by every renderer with an equal spec).</summary>
+    /// <summary>The built mesh for the current <see cref="Mesh"/> (shared by every renderer with an equal description).</summary>
     public MeshData MeshData
     {
         get
         {
             if (CustomMesh != null) return CustomMesh;
-            var key = new MeshSpecKey(Mesh);
+            var key = new MeshDescKey(Mesh);
             if (_mesh is null || !key.Equals(_meshKey))
             {
                 _mesh = MeshBuilder.Get(Mesh);

@@ -5,14 +5,14 @@ namespace Engine.Tests;
 
 public class MeshBuilderTests
 {
-    static MeshSpec Spec(MeshShape shape, Action<MeshSpec>? set = null)
+    static MeshDesc Spec(MeshShape shape, Action<MeshDesc>? set = null)
     {
-        var s = new MeshSpec { Shape = shape, Segments = 64 };
+        var s = new MeshDesc { Shape = shape, Segments = 64 };
         set?.Invoke(s);
         return s;
     }
 
-    public static TheoryData<string, MeshSpec, float> ClosedShapes => new()
+    public static TheoryData<string, MeshDesc, float> ClosedShapes => new()
     {
         { "box", Spec(MeshShape.Box, s => s.Size = new Vector3(1, 2, 3)), 6f },
         { "sphere", Spec(MeshShape.Sphere, s => s.Radius = 1f), 4f / 3f * MathF.PI },
@@ -29,9 +29,9 @@ public class MeshBuilderTests
 
     [Theory]
     [MemberData(nameof(ClosedShapes))]
-    public void Closed_shapes_face_outward_and_enclose_their_volume(string name, MeshSpec spec, float expectedVolume)
+    public void Closed_shapes_face_outward_and_enclose_their_volume(string name, MeshDesc desc, float expectedVolume)
     {
-        var m = MeshBuilder.Build(spec);
+        var m = MeshBuilder.Build(desc);
         AssertWindingFollowsNormals(m, name);
         float volume = 0f;
         for (int i = 0; i < m.Indices.Length; i += 3)

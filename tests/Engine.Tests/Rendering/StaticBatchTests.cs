@@ -16,7 +16,7 @@ public class StaticBatchTests
             var go = host.World.CreateObject("Part", root.Transform);
             go.Transform.LocalPosition = at;
             var r = go.AddComponent<MeshRenderer>();
-            r.Mesh = new MeshSpec { Shape = MeshShape.Box, Size = Vector3.One };
+            r.Mesh = new MeshDesc { Shape = MeshShape.Box, Size = Vector3.One };
             r.Material = new Material { Color = Color.FromHex(colour), Transparent = transparent };
             return r;
         }

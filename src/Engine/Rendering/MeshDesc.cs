@@ -16,7 +16,7 @@ public enum MeshShape { Box, Sphere, Cylinder, Cone, Disc, Torus, Plane, Capsule
 /// Lathe: <see cref="Profile"/> points (x = radius, y = height), bottom to top, turned about y.
 /// <see cref="Segments"/> is the number of steps round the circle.
 /// </summary>
-public sealed class MeshSpec
+public sealed class MeshDesc
 {
     public MeshShape Shape = MeshShape.Box;
     public Vector3 Size = Vector3.One;
@@ -29,20 +29,20 @@ public sealed class MeshSpec
     public int Points = 5;
     public List<Vector2> Profile = new();
 
-    public MeshSpec Clone()
+    public MeshDesc Clone()
     {
-        var c = (MeshSpec)MemberwiseClone();
+        var c = (MeshDesc)MemberwiseClone();
         c.Profile = new List<Vector2>(Profile);
         return c;
     }
 }
 
-/// <summary>The value of a <see cref="MeshSpec"/>, for caching built meshes; the profile enters by hash.</summary>
-public readonly record struct MeshSpecKey(
+/// <summary>The value of a <see cref="MeshDesc"/>, for caching built meshes; the profile enters by hash.</summary>
+public readonly record struct MeshDescKey(
     MeshShape Shape, Vector3 Size, float Radius, float Radius2, float Height, int Segments,
     int Teeth, float Depth, int Points, int ProfileCount, int ProfileHash)
 {
-    public MeshSpecKey(MeshSpec s) : this(s.Shape, s.Size, s.Radius, s.Radius2, s.Height, s.Segments,
+    public MeshDescKey(MeshDesc s) : this(s.Shape, s.Size, s.Radius, s.Radius2, s.Height, s.Segments,
         s.Teeth, s.Depth, s.Points, s.Profile.Count, HashProfile(s.Profile)) { }
 
     static int HashProfile(List<Vector2> profile)
