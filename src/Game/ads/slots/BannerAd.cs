@@ -3,22 +3,16 @@ using Engine;
 namespace Tavix.Mob.Internal.Ads;
 
 /// <summary>The banner placement: display requests go straight to the network; nothing loads it ahead.</summary>
-internal sealed class BannerAd
+internal sealed class BannerAd : AdSlot
 {
     public Action? OnAdClicked;
     public Action? OnAdFailed;
     public Action? OnAdShown;
 
-    INativeAds? _nativeAds;
-    readonly string _adId;
-    readonly string _logShow, _logShown, _logHide, _logClick, _logFail;
+    readonly string _logShown, _logHide, _logClick, _logFail;
 
-    public BannerAd(INativeAds nativeAds, string adId)
+    public BannerAd(INativeAds nativeAds, string adId) : base(nativeAds, adId, "banner", "a")
     {
-        Log.Info("[TavixAds] Creating a banner for ad id " + adId);
-        _nativeAds = nativeAds;
-        _adId = adId;
-        _logShow = "[TavixAds] Showing banner for ad id " + adId;
         _logShown = "[TavixAds] Banner ad for ad id " + adId + " displayed";
         _logHide = "[TavixAds] Hiding banner for ad id " + adId;
         _logClick = "[TavixAds] Banner ad for ad id " + adId + " clicked";
@@ -40,20 +34,21 @@ internal sealed class BannerAd
         _nativeAds?.RemoveBannerAd();
     }
 
-    public void Destroy()
+    protected override void UnregisterEvents()
     {
-        Log.Info("[TavixAds] Destroying banner for ad id " + _adId);
         AdsEvents.OnBannerShownEvent -= HandleShown;
         AdsEvents.OnBannerClickedEvent -= HandleClicked;
         AdsEvents.OnBannerFailedEvent -= HandleFailed;
+    }
+
+    protected override void ClearCallbacks()
+    {
         OnAdClicked = null; OnAdFailed = null; OnAdShown = null;
-        _nativeAds = null;
     }
 
     void HandleShown(string adId)
     {
-        if (adId != _adId) return;
-        Log.Info(_logShown);
+        if (!IsMine(adId, _logShown)) return;
         // Only the first display after a show request is reported to its caller.
         var cb = OnAdShown;
         OnAdShown = null;
@@ -62,16 +57,13 @@ internal sealed class BannerAd
 
     void HandleClicked(string adId)
     {
-        if (adId != _adId) return;
-        Log.Info(_logClick);
+        if (!IsMine(adId, _logClick)) return;
         OnAdClicked?.Invoke();
     }
 
     void HandleFailed(string adId, string error)
     {
-        if (adId != _adId) return;
-        Log.Warning(_logFail);
-        Log.Warning(error);
+        if (!IsMineFailed(adId, _logFail, error)) return;
         OnAdFailed?.Invoke();
     }
 }

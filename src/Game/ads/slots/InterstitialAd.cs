@@ -3,45 +3,26 @@ using Engine;
 namespace Tavix.Mob.Internal.Ads;
 
 /// <summary>The interstitial placement; a show that the network never reports as displayed is completed after 5 seconds.</summary>
-internal sealed class InterstitialAd
+internal sealed class InterstitialAd : LoadAheadSlot
 {
     public const float RETRY_WAIT = 3f;
     public const float SHOW_TIMEOUT = 5f;
 
-    public Action? OnAdLoaded;
     public Action? OnCompleted;
     public Action? OnAdClicked;
-    public Action? OnAdFailed;
 
-    INativeAds? _nativeAds;
-    readonly string _adId;
-    bool _loaded;
     bool _shown;
-    readonly Action _loadingAction;
     readonly Action _timeoutCheckAction;
     readonly TavixDelay _timeoutWait = new(SHOW_TIMEOUT);
-    TavixDelay? _retryWait, _retryNoNetworkWait;
-    string _logLoading = "", _logLoaded = "", _logShow = "", _logShown = "", _logClick = "", _logClose = "", _logExpire = "", _logFail = "";
+    readonly string _logShown, _logClick;
 
     public InterstitialAd(INativeAds nativeAds, string adId)
+        : base(nativeAds, adId, "interstitial", "an", "Interstitial", RETRY_WAIT)
     {
-        Log.Info("[TavixAds] Creating an interstitial for ad id " + adId);
-        _nativeAds = nativeAds;
-        _adId = adId;
-        _loadingAction = LoadAd;
         _timeoutCheckAction = ShowTimeoutCheck;
-        CacheLogs();
-        RegisterEvents();
-        if (TavixAds.autoLoad) LoadAd();
-    }
-
-    public bool IsLoaded() => _loaded;
-
-    public void LoadAd()
-    {
-        Log.Info(_logLoading);
-        _loaded = false;
-        _nativeAds?.LoadInterstitialAd(_adId);
+        _logClick = "[TavixAds] Interstitial ad for ad id " + adId + " clicked";
+        _logShown = "[TavixAds] Interstitial for ad id " + adId + " displayed";
+        Start();
     }
 
     public void Show()
@@ -67,89 +48,49 @@ internal sealed class InterstitialAd
         Complete();
     }
 
-    public void Destroy()
+    protected override void RequestLoad() => _nativeAds?.LoadInterstitialAd(_adId);
+
+    protected override void ClearCallbacks()
     {
-        Log.Info("[TavixAds] Destroying interstitial for ad id " + _adId);
-        UnregisterEvents();
         OnAdLoaded = null; OnCompleted = null; OnAdClicked = null; OnAdFailed = null;
-        _nativeAds = null;
     }
 
-    void CacheLogs()
-    {
-        _logLoading = "[TavixAds] Loading interstitial for ad id " + _adId;
-        _logShow = "[TavixAds] Showing interstitial for ad id " + _adId;
-        _logLoaded = "[TavixAds] Interstitial ad for ad id " + _adId + " loaded";
-        _logClick = "[TavixAds] Interstitial ad for ad id " + _adId + " clicked";
-        _logShown = "[TavixAds] Interstitial for ad id " + _adId + " displayed";
-        _logClose = "[TavixAds] Interstitial for ad id " + _adId + " closed";
-        _logExpire = "[TavixAds] Interstitial for ad id " + _adId + " expired";
-        _logFail = "[TavixAds] Interstitial for ad id " + _adId + " failed to load";
-    }
-
-    void RegisterEvents()
+    protected override void RegisterEvents()
     {
         AdsEvents.OnInterstitialLoadedEvent += HandleLoaded;
         AdsEvents.OnInterstitialShownEvent += HandleShown;
         AdsEvents.OnInterstitialClickedEvent += HandleClicked;
         AdsEvents.OnInterstitialClosedEvent += HandleClosed;
         AdsEvents.OnInterstitialExpiredEvent += HandleExpired;
-        AdsEvents.OnInterstitialFailedEvent += HandleFailed;
+        AdsEvents.OnInterstitialFailedEvent += HandleFailedToLoad;
     }
 
-    void UnregisterEvents()
+    protected override void UnregisterEvents()
     {
         AdsEvents.OnInterstitialLoadedEvent -= HandleLoaded;
         AdsEvents.OnInterstitialShownEvent -= HandleShown;
         AdsEvents.OnInterstitialClickedEvent -= HandleClicked;
         AdsEvents.OnInterstitialClosedEvent -= HandleClosed;
         AdsEvents.OnInterstitialExpiredEvent -= HandleExpired;
-        AdsEvents.OnInterstitialFailedEvent -= HandleFailed;
-    }
-
-    void HandleLoaded(string adId)
-    {
-        if (adId != _adId) return;
-        Log.Info(_logLoaded);
-        _loaded = true;
-        OnAdLoaded?.Invoke();
+        AdsEvents.OnInterstitialFailedEvent -= HandleFailedToLoad;
     }
 
     void HandleShown(string adId)
     {
-        if (adId != _adId) return;
-        Log.Info(_logShown);
+        if (!IsMine(adId, _logShown)) return;
         _shown = true;
     }
 
     void HandleClicked(string adId)
     {
-        if (adId != _adId) return;
-        Log.Info(_logClick);
+        if (!IsMine(adId, _logClick)) return;
         OnAdClicked?.Invoke();
     }
 
     void HandleClosed(string adId)
     {
-        if (adId != _adId) return;
-        Log.Info(_logClose);
+        if (!IsMine(adId, _logClose)) return;
         Complete();
-    }
-
-    void HandleExpired(string adId)
-    {
-        if (adId != _adId) return;
-        Log.Info(_logExpire);
-        if (TavixAds.autoLoad) LoadAd();
-    }
-
-    void HandleFailed(string adId, string error)
-    {
-        if (adId != _adId) return;
-        Log.Warning(_logFail);
-        Log.Warning(error);
-        SlotReload.Schedule(_loadingAction, ref _retryWait, RETRY_WAIT, ref _retryNoNetworkWait);
-        OnAdFailed?.Invoke();
     }
 
     void Complete()
@@ -158,10 +99,6 @@ internal sealed class InterstitialAd
         var cb = OnCompleted;
         OnCompleted = null;
         try { cb?.Invoke(); }
-        finally
-        {
-            if (TavixAds.autoLoad) LoadAd();
-            else _loaded = false;
-        }
+        finally { ReloadOrMarkUnloaded(); }
     }
 }

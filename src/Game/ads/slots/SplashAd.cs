@@ -4,20 +4,15 @@ using Tavix.Mob.Internal.Analytics;
 namespace Tavix.Mob.Internal.Ads;
 
 /// <summary>The splash placement; skipped on the app's first launch when the settings ask for it.</summary>
-internal sealed class SplashAd
+internal sealed class SplashAd : AdSlot
 {
     public Action? onComplete;
     public Action? cleanupAction;
 
-    INativeAds? _nativeAds;
-    readonly string _adId;
     readonly bool _dontShowOnFirstLaunch;
 
-    public SplashAd(INativeAds nativeAds, string adId, bool dontShowOnFirstLaunch)
+    public SplashAd(INativeAds nativeAds, string adId, bool dontShowOnFirstLaunch) : base(nativeAds, adId, "splash", "a")
     {
-        Log.Info("[TavixAds] Creating a splash for ad id " + adId);
-        _nativeAds = nativeAds;
-        _adId = adId;
         _dontShowOnFirstLaunch = dontShowOnFirstLaunch;
         AdsEvents.OnSplashCompletedEvent += HandleCompleted;
         AdsEvents.OnSplashFailedEvent += HandleFailed;
@@ -31,17 +26,19 @@ internal sealed class SplashAd
             Complete();
             return;
         }
-        Log.Info("[TavixAds] Showing splash for ad id " + _adId);
+        Log.Info(_logShow);
         _nativeAds?.ShowSplashAd(_adId);
     }
 
-    public void Destroy()
+    protected override void UnregisterEvents()
     {
-        Log.Info("[TavixAds] Destroying splash for ad id " + _adId);
         AdsEvents.OnSplashCompletedEvent -= HandleCompleted;
         AdsEvents.OnSplashFailedEvent -= HandleFailed;
+    }
+
+    protected override void ClearCallbacks()
+    {
         cleanupAction = null;
-        _nativeAds = null;
         onComplete = null;
     }
 
