@@ -65,7 +65,9 @@ public sealed class Scheduler
             Log.Error($"Invoke: {owner.GetType().Name} has no method '{method}'");
             return;
         }
-        AddTimer(new TimerHandle(owner, () => mi.Invoke(owner, null), method, rate), delay);
+        // A bound delegate, so each firing is a plain call rather than a reflective one.
+        Action call = mi.ReturnType == typeof(void) ? mi.CreateDelegate<Action>(owner) : () => mi.Invoke(owner, null);
+        AddTimer(new TimerHandle(owner, call, method, rate), delay);
     }
 
     TimerHandle AddTimer(TimerHandle t, float delay)
