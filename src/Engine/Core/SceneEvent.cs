@@ -29,19 +29,28 @@ public sealed class EventTarget
         object? arg = HasFixedArgument ? Argument : dynamicArg;
         bool withArg = HasFixedArgument || hasDynamic;
         var type = receiver.GetType();
-        MethodInfo? mi = null;
-        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
-        {
-            if (m.Name != Method) continue;
-            var ps = m.GetParameters();
-            if (withArg && ps.Length == 1) { mi = m; break; }
-            if (ps.Length == 0) mi ??= m;
-        }
+        var mi = s_methods.GetOrAdd((type, Method, withArg), static k => FindMethod(k.Item1, k.Item2, k.Item3));
         if (mi is null) { Log.Warning($"Event target {type.Name}.{Method} not found on '{Target.Name}'"); return; }
         var parameters = mi.GetParameters();
         object?[]? args = parameters.Length == 1 ? new[] { ConvertArg(arg, parameters[0].ParameterType) } : null;
         try { mi.Invoke(receiver, args); }
         catch (TargetInvocationException e) { Log.Error($"Event target {type.Name}.{Method}: {e.InnerException}"); }
+    }
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string, bool), MethodInfo?> s_methods = new();
+
+    /// <summary>The public method a target names: with one parameter when an argument is passed, else with none.</summary>
+    static MethodInfo? FindMethod(Type type, string name, bool withArg)
+    {
+        MethodInfo? mi = null;
+        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (m.Name != name) continue;
+            var ps = m.GetParameters();
+            if (withArg && ps.Length == 1) return m;
+            if (ps.Length == 0) mi ??= m;
+        }
+        return mi;
     }
 
     static object? ConvertArg(object? arg, Type t)
