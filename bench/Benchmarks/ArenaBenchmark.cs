@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Engine.Hosting;
+using Engine.Runtime;
 using Engine;
 using Game;
 using Gyro;

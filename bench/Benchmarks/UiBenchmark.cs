@@ -1,4 +1,8 @@
 using System.Numerics;
+using Engine.Hosting;
+using Engine.InputSystem;
+using Engine.Runtime;
+using Engine.UI;
 using Engine;
 
 namespace Benchmarks;

@@ -1,3 +1,6 @@
+using Engine.Runtime;
+using Engine.Storage;
+
 namespace App;
 
 /// <summary>Where the app keeps the player's data and finds its content.</summary>
@@ -41,11 +44,11 @@ public static class AppPaths
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The world every run of the app starts from: shipped content, the player's data folder and durable preferences.</summary>
-    public static Engine.WorldOptions WorldOptions(string dataFolder) => new()
+    public static Engine.Runtime.WorldOptions WorldOptions(string dataFolder) => new()
     {
         RandomSeed = Seed(),
         ContentRoot = ContentRoot,
         DataFolder = dataFolder,
-        Preferences = new Engine.FilePreferences(dataFolder),
+        Preferences = new Engine.Storage.FilePreferences(dataFolder),
     };
 }

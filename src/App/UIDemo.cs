@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Rendering;
+using Engine.Runtime;
+using Engine.UI;
 using Engine;
 
 namespace App;

@@ -1,4 +1,6 @@
 using Backend.Raylib;
+using Engine.Hosting;
+using Engine.Runtime;
 using Engine;
 using Game;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Backend.Raylib;
+using Engine.Hosting;
+using Engine.Runtime;
 using Engine;
 
 namespace App;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;

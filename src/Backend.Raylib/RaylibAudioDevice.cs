@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;

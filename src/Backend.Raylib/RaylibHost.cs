@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;

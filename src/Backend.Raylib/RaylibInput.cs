@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.InputSystem;
+using Engine.Runtime;
 using Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;

@@ -1,3 +1,7 @@
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Runtime;
+using Engine.UI;
 using Engine;
 using RL = Raylib_cs.Raylib;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Engine.UI;
 using Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;

@@ -1,4 +1,5 @@
 using Backend.Raylib;
+using Engine.Audio;
 using Engine;
 
 namespace Smoke.Tests;

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Assets;
+
+namespace Engine.Animation;
 
 /// <summary>
 /// A designer-made animation ("Animations/NAME.json", type "AnimationClip"): curves that move, turn,

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 public enum KeyInterpolation
 {

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 public sealed partial class Animator
 {

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Assets;
+
+namespace Engine.Animation;
 
 public enum AnimatorParameterType { Float, Int, Bool, Trigger }
 

@@ -1,7 +1,8 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json;
+using Engine.Runtime;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>
 /// Designer data by path under the content folder: scenes ("Scenes/NAME.json"), templates and data

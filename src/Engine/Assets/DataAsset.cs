@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>
 /// A designer-made shared object stored with the content and loaded by path. Every user that loads

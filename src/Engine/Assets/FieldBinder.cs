@@ -5,7 +5,7 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>
 /// Writes designer data into an object's fields and properties by name. Values: numbers, texts,

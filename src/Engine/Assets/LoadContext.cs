@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Runtime;
+
+namespace Engine.Assets;
 
 /// <summary>
 /// State of one scene or template load: the objects built so far, references to resolve once the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>
 /// Builds scene objects from designer data. A node is

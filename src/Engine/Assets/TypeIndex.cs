@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>Finds component and data-asset types by full or short name across the loaded assemblies.</summary>
 internal static class TypeIndex

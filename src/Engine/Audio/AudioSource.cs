@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Plays sounds on its object: one main clip (<see cref="Play"/>) plus any number of one-shots on

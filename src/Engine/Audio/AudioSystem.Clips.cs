@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Engine;
+namespace Engine.Audio;
 
 public sealed partial class AudioSystem
 {

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Runtime;
+
+namespace Engine.Audio;
 
 /// <summary>
 /// The world's sound: the device, the clip cache, every playing voice and the global pause, mute and

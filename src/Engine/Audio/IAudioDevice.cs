@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Assets;
+
+namespace Engine.Audio;
 
 /// <summary>
 /// A sound in memory: mono samples in -1..1 at a sample rate. Made by the synthesiser or read from

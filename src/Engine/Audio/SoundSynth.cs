@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Renders a <see cref="SynthDescription"/> into a mono clip at 44100 Hz: layers of oscillators with

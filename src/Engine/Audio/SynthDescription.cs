@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// A sound described in content ("Sounds/NAME.json"), rendered by <see cref="SoundSynth"/>. Times in

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>Renders one voice of a synth layer into the mix, and the filters the synth uses.</summary>
 internal static class SynthVoice

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>Plain PCM WAV files: 16-bit read (mono or mixed down from stereo), 16-bit mono written.</summary>
 public static class WavFile

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Engine.Runtime;
 
-namespace Engine;
+namespace Engine.Bridge;
 
 /// <summary>
 /// The desktop stand-in for the phone's Java bridge: classes are registered by their Java-style

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Bridge;
 
 /// <summary>Finds and calls bridge methods by name and exact argument types.</summary>
 internal static class BridgeMethods

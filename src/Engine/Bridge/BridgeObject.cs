@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Bridge;
 
 /// <summary>
 /// A handle of an object made through <see cref="AndroidBridge.Create"/>. Methods are called by name

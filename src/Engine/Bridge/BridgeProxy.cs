@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Bridge;
 
 /// <summary>
 /// An object of the game that the other side sees as an implementation of one of its callback

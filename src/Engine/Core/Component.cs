@@ -1,4 +1,6 @@
 using System.Collections;
+using Engine.Physics;
+using Engine.Runtime;
 
 namespace Engine;
 

@@ -1,3 +1,5 @@
+using Engine.Runtime;
+
 namespace Engine;
 
 /// <summary>An asynchronous scene load; done once the new scene has been built.</summary>

@@ -1,6 +1,7 @@
-using System.Collections;
 using System.Collections.Concurrent;
+using System.Collections;
 using System.Reflection;
+using Engine.Runtime;
 
 namespace Engine;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.InputSystem;
+using Engine.Runtime;
 
-namespace Engine;
+namespace Engine.Hosting;
 
 /// <summary>
 /// Runs a world without a window: no drawing, no sound, a fixed frame time and a clock that advances

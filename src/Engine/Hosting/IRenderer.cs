@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Runtime;
+
+namespace Engine.Hosting;
 
 /// <summary>Draws a world's cameras, models and UI. The headless host uses <see cref="NullRenderer"/>.</summary>
 public interface IRenderer

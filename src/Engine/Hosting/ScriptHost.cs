@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Runtime;
 
-namespace Engine;
+namespace Engine.Hosting;
 
 /// <summary>What the automation script runner drives: a world, a way to run one frame, and optional helpers.</summary>
 public interface IScriptHost

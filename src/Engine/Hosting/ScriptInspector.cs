@@ -3,8 +3,9 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text;
+using Engine.Runtime;
 
-namespace Engine;
+namespace Engine.Hosting;
 
 /// <summary>Reads what a script asks about: objects by name or path, their texts and members, the scene tree.</summary>
 static class ScriptInspector

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Engine.InputSystem;
 
-namespace Engine;
+namespace Engine.Hosting;
 
 /// <summary>
 /// Reads automation scripts: one step per line, blank lines and lines starting with '#' ignored,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Runtime;
 
-namespace Engine;
+namespace Engine.Hosting;
 
 /// <summary>
 /// Runs an automation script against a host, one step after another. Prints go to the output; a failed

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.InputSystem;
 
-namespace Engine;
+namespace Engine.Hosting;
 
 public enum ScriptCommand
 {

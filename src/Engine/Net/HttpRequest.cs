@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine;
+namespace Engine.Net;
 
 /// <summary>
 /// One HTTP request of <see cref="HttpService"/>. Its result becomes visible on the main thread only,

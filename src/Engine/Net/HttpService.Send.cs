@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Net;
 
 public sealed partial class HttpService
 {

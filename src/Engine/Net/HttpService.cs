@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
-namespace Engine;
+using Engine.Runtime;
+namespace Engine.Net;
 
 /// <summary>
 /// The app's HTTP client: GET and POST with text answers and byte downloads, time-outs, a size cap on

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>A box of <see cref="Size"/> around <see cref="Center"/>, in the object's local axes.</summary>
 public sealed class BoxCollider : Collider

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// A capsule of <see cref="Radius"/> whose total <see cref="Height"/> (caps included) runs along

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>What a component learns when a collision of one of its colliders begins: everything is about the other side.</summary>
 public sealed class Collision

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>How <see cref="Rigidbody2D.AddTorque"/> reads its value; applied at the next physics step.</summary>
 public enum ForceMode2D

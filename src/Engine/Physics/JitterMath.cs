@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Conversions between System.Numerics (row vectors) and Jitter's matrices (column vectors).</summary>
 internal static class JitterMath

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>A trigger overlap of two colliders, A with the lower id; bodies as they were when it was seen.</summary>
 internal readonly record struct TriggerPair(long Key, Collider A, Collider B, Rigidbody? RbA, Rigidbody? RbB);

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Assets;
+
+namespace Engine.Physics;
 
 /// <summary>
 /// Surface of a collider: friction and bounciness, shared by every collider that references it.

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// How two colliders' friction or bounciness combine. When the two sides ask for different modes the

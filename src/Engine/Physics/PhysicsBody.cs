@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// One solver body: a <see cref="Rigidbody"/> with the colliders under it, or a single static collider.

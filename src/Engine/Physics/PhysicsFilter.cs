@@ -1,6 +1,6 @@
 using Jitter2.Collision;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Jitter's per-pair hook: layers, and triggers that record an overlap instead of colliding.</summary>
 internal sealed class PhysicsFilter : IBroadPhaseFilter

@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Engine;
+namespace Engine.Physics;
 
 // Building a body's shapes from its colliders and its mass from the solid ones.
 public sealed partial class PhysicsWorld

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 // Collisions: after each step the solver's contacts say which collider pairs touch; a pair that did
 // not touch in the previous step gives a collision-enter for both sides.

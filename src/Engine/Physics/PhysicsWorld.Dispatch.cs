@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 // Callbacks run after each step, in a fixed order: exits of colliders that left the world, collision
 // enters, then trigger enters, stays and exits, each sorted by collider ids. Each goes to the active

@@ -3,7 +3,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Engine;
+namespace Engine.Physics;
 
 // Queries see colliders as code left them: pending joins and moved transforms are synced first.
 // Rays that start inside a collider do not report it.

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 // Joining and leaving: components register when enabled and leave when disabled; attaching colliders to
 // bodies waits for the next step or query, so a prefab's components can arrive in any order.

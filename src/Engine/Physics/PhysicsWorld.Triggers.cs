@@ -1,7 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
-namespace Engine;
+namespace Engine.Physics;
 
 // Triggers: the pair filter tests overlaps during the step; after it, the overlaps are diffed with the
 // previous step's into enter, stay and exit. A collider that leaves the world ends its overlaps at once.

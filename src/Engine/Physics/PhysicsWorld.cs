@@ -1,8 +1,9 @@
 using System.Numerics;
+using Engine.Runtime;
 using Jitter2.Dynamics;
 using JWorld = Jitter2.World;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// The 3D physics of a world (<see cref="World.Physics"/>): bodies, colliders, layers, queries and the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// A minimal 2D body that only turns about the screen axis, as a flicked spinner does. Angles are in

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>World-axis motion a <see cref="Rigidbody"/> may not take.</summary>
 [Flags]

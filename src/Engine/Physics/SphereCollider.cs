@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>A sphere of <see cref="Radius"/> around <see cref="Center"/> (non-uniform scale makes it an ellipsoid).</summary>
 public sealed class SphereCollider : Collider

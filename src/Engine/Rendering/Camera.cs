@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Runtime;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 public enum CameraClear { SolidColor, DepthOnly, Nothing }
 

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>How a surface looks: base colour (its alpha is the opacity), glow, shine and an optional picture.</summary>
 public sealed class Material

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Builds the triangle meshes of <see cref="MeshDesc"/>s, once per distinct description (the cache is

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 public enum MeshShape { Box, Sphere, Cylinder, Cone, Disc, Torus, Plane, Capsule, Lathe, Tube, Ring, Gear, Star }
 

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Draws a procedural mesh with a material at the object's transform.</summary>
 public sealed class MeshRenderer : Component, IColorTarget

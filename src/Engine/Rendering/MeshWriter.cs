@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Collects vertices and triangles while a shape is built; triangles are wound to face along their normals.</summary>
 internal sealed class MeshWriter

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A particle effect simulated by the engine (deterministic: it draws from World.Random) and drawn

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Engine.Runtime;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// The enabled cameras, lights, mesh renderers and particle emitters of one world, kept up to date

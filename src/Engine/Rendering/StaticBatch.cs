@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Put on the root of scenery that never moves (fences, groves, props far from the play): at start it

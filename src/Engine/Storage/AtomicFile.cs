@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// Durable whole-file writes: the data goes to a temporary file in the same folder, is flushed to disk,

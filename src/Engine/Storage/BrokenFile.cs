@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>Keeps an unreadable file for inspection under a free "….bad" name instead of overwriting it.</summary>
 static class BrokenFile

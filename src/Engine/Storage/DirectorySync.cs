@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// Flushes a folder's entries (a rename) to disk. Linux needs an fsync of the folder itself;

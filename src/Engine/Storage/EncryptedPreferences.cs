@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// A preferences store whose file is private: the values are sealed with AES-GCM under a 256-bit key

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>The preferences store as a readable JSON file ("prefs.json" in the given folder).</summary>
 public sealed class FilePreferences : StoredPreferences

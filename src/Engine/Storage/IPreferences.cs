@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// The preferences store: string keys to 32-bit ints, floats and strings. Reads of a missing key (or

@@ -4,7 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// JSON for records keyed by field name (server answers, tables, request bodies) and a generic tree with

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>Preferences kept in memory only (tests, and worlds that were given no store).</summary>
 public sealed class MemoryPreferences : IPreferences

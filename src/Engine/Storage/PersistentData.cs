@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Runtime;
+
+namespace Engine.Storage;
 
 /// <summary>
 /// The app's persistent data folder. File names from outside (settings, answers, scripts) go through

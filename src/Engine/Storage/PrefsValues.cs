@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// Typed preference values and their JSON form:

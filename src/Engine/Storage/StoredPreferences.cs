@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// Preferences kept in one file that is rewritten, durably, on every change. A file that cannot be read

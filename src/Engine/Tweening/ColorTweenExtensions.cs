@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Rendering;
+using Engine.Runtime;
+
+namespace Engine.Tweening;
 
 /// <summary>Colour and alpha fades of anything drawn with a tint (an image, a text, a sprite).</summary>
 public static class ColorTweenExtensions

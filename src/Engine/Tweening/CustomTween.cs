@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Runtime;
+
+namespace Engine.Tweening;
 
 /// <summary>A tween whose value is computed by code from the eased 0..1 factor (shakes, punches, jumps).</summary>
 internal sealed class CustomTween : Tween

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Standard easing curves by their usual names; designer data names them as text ("OutBack").</summary>
 public enum Ease

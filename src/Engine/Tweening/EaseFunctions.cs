@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// The easing curves: each maps 0..1 to a factor that starts at 0 and ends at 1 (Back and Elastic

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Runtime;
+
+namespace Engine.Tweening;
 
 /// <summary>
 /// Tweens, intervals and callbacks laid out on one time line and played as one tween. A tween put

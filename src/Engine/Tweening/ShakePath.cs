@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// The zig-zag of a shake: points a shake passes through, each roughly opposite the last (turned by

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Shakes, punches and jumps of a transform; each ends where it started.</summary>
 public static class ShakeTweenExtensions

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Moves, turns and scales of a transform over time; each tween's target is the transform.</summary>
 public static class TransformTweenExtensions

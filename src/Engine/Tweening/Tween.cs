@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Runtime;
+
+namespace Engine.Tweening;
 
 /// <summary>
 /// A value animated over time: a <see cref="Tweener{T}"/>, a shake or a <see cref="Sequence"/>.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Runtime;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// Runs the world's tweens once per frame, after sequences and timers and before LateUpdate.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Arithmetic a tweener needs for one value type; one shared instance per type, so frames allocate nothing.</summary>
 public abstract class TweenMath<T> where T : struct

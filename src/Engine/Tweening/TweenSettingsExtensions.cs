@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Chainable settings of every tween; each returns the tween itself with its own type.</summary>
 public static class TweenSettingsExtensions

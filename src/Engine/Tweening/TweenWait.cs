@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>A wait for a timed sequence that lasts while a tween plays.</summary>
 internal sealed class TweenWait(Tween tween, bool untilKilled) : IWait

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Runtime;
+
+namespace Engine.Tweening;
 
 /// <summary>
 /// Tweens one value read by a getter and written by a setter from its start to an end value.

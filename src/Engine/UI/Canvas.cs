@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Root of a screen UI. Its rect covers the window; children are laid out in canvas units of

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Base of the screen-UI components: each needs the object's <see cref="UIRect"/> and adds one

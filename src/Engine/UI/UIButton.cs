@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A button: a click (press and release on it without a drag) invokes <see cref="OnClick"/> (scene

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Turns laid-out rects into draw commands in window pixels; graphics call it while the UI lays out.</summary>
 internal sealed class UIDrawContext

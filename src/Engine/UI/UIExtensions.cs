@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Small helpers for building screen UI from code.</summary>
 public static class UIExtensions

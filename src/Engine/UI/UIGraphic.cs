@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Rendering;
+
+namespace Engine.UI;
 
 /// <summary>
 /// Something drawn on a canvas: an image, a text, or an invisible hit area. Colours are multiplied

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Settings for a whole branch: <see cref="Alpha"/> multiplies the colours of every graphic below,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A filled, optionally rounded rectangle or a picture. <see cref="Sprite"/> is a content picture

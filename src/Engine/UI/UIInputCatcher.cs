@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>An invisible graphic that covers its rect and catches the pointer (full-screen touch areas, scroll backgrounds).</summary>
 public sealed class UIInputCatcher : UIGraphic

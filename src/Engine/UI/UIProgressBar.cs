@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A bar showing <see cref="Value"/> (0..1) with its <see cref="Fill"/> image: through the image's

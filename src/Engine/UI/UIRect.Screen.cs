@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 // Queries that use the last layout (UI.Layout runs at the end of every frame; UI.ForceLayout runs it now).
 public sealed partial class UIRect

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 // Bounds, normalized positions and the glide/spring of the content.
 public sealed partial class UIScrollView

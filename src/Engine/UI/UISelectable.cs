@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Base of the interactive widgets: an interactable flag (also switched off by a <see cref="UIGroup"/>

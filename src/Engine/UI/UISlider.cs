@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A value between <see cref="Min"/> and <see cref="Max"/> set by pressing or dragging along the

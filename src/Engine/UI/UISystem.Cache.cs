@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 // The per-canvas object lists, rebuilt only after a change of a canvas's hierarchy or components.
 public sealed partial class UISystem

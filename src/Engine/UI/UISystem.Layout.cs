@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 // Rect layout of every canvas and the draw list, once per frame after LateUpdate.
 public sealed partial class UISystem

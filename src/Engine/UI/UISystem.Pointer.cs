@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 // Pointer routing: hover, press, click, drag, wheel; handlers are found from the hit upwards.
 public sealed partial class UISystem

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 // Hit tests against the last layout: topmost canvas first, later draw order first.
 public sealed partial class UISystem

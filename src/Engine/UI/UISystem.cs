@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Runtime;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// The world's screen UI: routes the pointer to UI handlers (<see cref="ProcessInput"/>, after input

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A text in a box. <see cref="FontSize"/> is in canvas units; with <see cref="AutoShrink"/> the

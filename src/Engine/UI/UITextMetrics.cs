@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Text measuring and line breaking for <see cref="UIText"/>. The default measure is an estimate

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Keeps at most one of its toggles on: turning one on turns the others off (with their events).</summary>
 public sealed class UIToggleGroup : Component

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Tweening;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Tweens of screen UI: anchored moves, size changes and group fades. Images and texts fade through <see cref="ColorTweenExtensions"/>.</summary>
 public static class UITweenExtensions

@@ -1,9 +1,10 @@
 using System.Runtime.CompilerServices;
+using Engine.Runtime;
 using Engine;
 using Game;
-using Tavix.Mob.Internal;
 using Tavix.Mob.Internal.Ads;
 using Tavix.Mob.Internal.Analytics;
+using Tavix.Mob.Internal;
 
 namespace Tavix.Mob;
 

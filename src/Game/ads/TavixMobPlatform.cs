@@ -1,3 +1,6 @@
+using Engine.Bridge;
+using Engine.Net;
+using Engine.Runtime;
 using Engine;
 using Tavix.Mob.Internal.Ads;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine.Runtime;
 using Engine;
 
 namespace Gyro;

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using Engine.Net;
+using Engine.Runtime;
 using Engine;
 
 namespace Tavix;

@@ -1,3 +1,6 @@
+using Engine.Animation;
+using Engine.Hosting;
+
 namespace Engine.Tests.Animation;
 
 public class AnimatorTests

@@ -1,3 +1,8 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Hosting;
+using Engine.Runtime;
+
 namespace Engine.Tests.Audio;
 
 public class DesignerDataTests

@@ -1,3 +1,5 @@
+using Engine.Audio;
+
 namespace Engine.Tests.Audio;
 
 /// <summary>An audio device that writes down every call; voices end only when a test says so.</summary>

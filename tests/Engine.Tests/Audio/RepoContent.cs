@@ -1,3 +1,6 @@
+using Engine.Hosting;
+using Engine.Runtime;
+
 namespace Engine.Tests;
 
 /// <summary>The repository's content folder, found from the test binaries upwards.</summary>

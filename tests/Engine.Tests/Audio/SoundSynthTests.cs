@@ -1,3 +1,7 @@
+using Engine.Audio;
+using Engine.Hosting;
+using Engine.Runtime;
+
 namespace Engine.Tests.Audio;
 
 public class SoundSynthTests

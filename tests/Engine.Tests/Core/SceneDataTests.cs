@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Runtime;
 using Engine;
 
 namespace Engine.Tests;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Hosting;
 using Engine;
 
 namespace Engine.Tests;

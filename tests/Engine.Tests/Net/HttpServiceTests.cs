@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
+using Engine.Hosting;
+using Engine.Net;
 
 namespace Engine.Tests;
 

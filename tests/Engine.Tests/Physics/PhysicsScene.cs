@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Hosting;
+using Engine.Physics;
+using Engine.Runtime;
 using Engine;
 
 namespace Engine.Tests.Physics;

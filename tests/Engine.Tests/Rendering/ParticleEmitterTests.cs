@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Hosting;
+using Engine.Rendering;
 using Engine;
 
 namespace Engine.Tests;

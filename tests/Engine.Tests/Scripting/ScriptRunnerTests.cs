@@ -1,3 +1,6 @@
+using Engine.Hosting;
+using Engine.InputSystem;
+
 namespace Engine.Tests;
 
 public class ScriptRunnerTests

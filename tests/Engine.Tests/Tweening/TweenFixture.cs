@@ -1,3 +1,7 @@
+using Engine.Hosting;
+using Engine.Runtime;
+using Engine.Tweening;
+
 namespace Engine.Tests.Tweening;
 
 /// <summary>A headless world with a frame of exactly 0.25 s, so tween positions come out exact.</summary>

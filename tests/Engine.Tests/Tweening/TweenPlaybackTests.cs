@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Tweening;
 
 namespace Engine.Tests.Tweening;
 

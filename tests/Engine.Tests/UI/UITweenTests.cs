@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Hosting;
+using Engine.Tweening;
+using Engine.UI;
 using Engine;
 
 namespace Engine.Tests.UI;

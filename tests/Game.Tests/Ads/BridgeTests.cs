@@ -1,3 +1,5 @@
+using Engine.Bridge;
+using Engine.Hosting;
 using Engine;
 
 namespace Game.Tests.Ads;

@@ -1,6 +1,7 @@
+using Engine.Storage;
 using Engine;
-using Tavix.Mob;
 using Tavix.Mob.Internal.Ads;
+using Tavix.Mob;
 
 namespace Game.Tests.Ads;
 

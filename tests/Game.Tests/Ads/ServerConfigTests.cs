@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Storage;
 using Engine;
 using Tavix.Mob.Internal.Ads;
 

@@ -1,7 +1,9 @@
+using Engine.Hosting;
+using Engine.Runtime;
 using Engine;
-using Tavix.Mob;
-using Tavix.Mob.Internal;
 using Tavix.Mob.Internal.Analytics;
+using Tavix.Mob.Internal;
+using Tavix.Mob;
 
 namespace Game.Tests.Ads;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Hosting;
 using Engine;
 using Tavix;
 

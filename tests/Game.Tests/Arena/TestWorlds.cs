@@ -1,3 +1,5 @@
+using Engine.Hosting;
+using Engine.Runtime;
 using Engine;
 
 namespace Game.Tests;

@@ -1,3 +1,7 @@
+using Engine.Hosting;
+using Engine.InputSystem;
+using Engine.Runtime;
+using Engine.Storage;
 using Engine;
 using Game;
 

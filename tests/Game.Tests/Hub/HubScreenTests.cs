@@ -1,5 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Engine.Bridge;
+using Engine.Storage;
+using Engine.UI;
 using Engine;
 
 namespace Game.Tests.Hub;

@@ -1,3 +1,5 @@
+using Engine.Hosting;
+using Engine.UI;
 using Engine;
 
 namespace Game.Tests.Hub;

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Pointer event handler, called during UI input (after input, before physics).</summary>
 public interface IPointerUpHandler

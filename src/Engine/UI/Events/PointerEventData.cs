@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// The state of the pointer as UI handlers see it. One instance is reused for the pointer's whole

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 // Interactive builders: buttons, toggles, sliders, bars and scroll views.
 public static partial class UIFactory

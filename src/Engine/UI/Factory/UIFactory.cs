@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Runtime;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Builders for screens made in code, with the house style: rounded panels (radius 28) with a 4 px

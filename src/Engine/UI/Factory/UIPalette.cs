@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>The interface palette (sRGB) and small colour helpers for panels and buttons.</summary>
 public static class UIPalette

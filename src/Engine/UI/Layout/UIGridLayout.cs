@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Children in cells of <see cref="CellSize"/>, filled left to right then top to bottom;

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Children left to right.</summary>
 public sealed class UIHorizontalLayout : UIStackLayout

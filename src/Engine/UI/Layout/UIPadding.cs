@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Inner margins of a layout group, canvas units. Designer data: {"Left":..,"Right":..,"Top":..,"Bottom":..}.</summary>
 public sealed class UIPadding

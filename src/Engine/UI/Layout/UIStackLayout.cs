@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Children one after another along one axis with <see cref="Spacing"/> between them.</summary>
 public abstract class UIStackLayout : UILayoutGroup

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Engine.Runtime;
 using Engine;
 
 namespace Tavix.Mob.Internal.Analytics;

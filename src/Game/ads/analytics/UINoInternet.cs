@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Assets;
+using Engine.Runtime;
 using Engine;
 
 namespace Tavix.Mob.Internal.Analytics;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using Engine.Runtime;
 using Engine;
 
 namespace Tavix.Mob.Internal.Ads;

@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Engine;
 
 namespace Gyro;

@@ -1,3 +1,5 @@
+using Engine.Audio;
+using Engine.Physics;
 using Engine;
 
 namespace Gyro;

@@ -1,3 +1,5 @@
+using Engine.Assets;
+using Engine.Physics;
 using Engine;
 
 namespace Gyro;

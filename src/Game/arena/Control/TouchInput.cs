@@ -1,3 +1,5 @@
+using Engine.InputSystem;
+using Engine.UI;
 using Engine;
 
 namespace Gyro;

@@ -1,3 +1,5 @@
+using Engine.InputSystem;
+using Engine.Physics;
 using Engine;
 
 namespace Gyro;

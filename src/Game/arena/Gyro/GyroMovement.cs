@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Physics;
 using Engine;
 using Tavix;
 

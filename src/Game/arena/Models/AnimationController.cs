@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine;
 
 namespace Gyro;

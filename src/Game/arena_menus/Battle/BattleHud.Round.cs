@@ -1,4 +1,6 @@
 using System.Collections;
+using Engine.Tweening;
+using Engine.UI;
 using Engine;
 
 namespace Gyro;

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine;
 using Tavix;
 

@@ -1,3 +1,5 @@
+using Engine.Tweening;
+using Engine.UI;
 using Engine;
 
 /// <summary>

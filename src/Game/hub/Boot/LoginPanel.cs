@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine;
 
 /// <summary>The login / personal panel: the guest view or the signed-in view with the player's name.</summary>

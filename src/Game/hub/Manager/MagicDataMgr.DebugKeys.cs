@@ -1,3 +1,4 @@
+using Engine.InputSystem;
 using Engine;
 
 public sealed partial class MagicDataMgr

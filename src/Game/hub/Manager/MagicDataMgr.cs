@@ -1,3 +1,5 @@
+using Engine.Audio;
+using Engine.UI;
 using Engine;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Engine.Tweening;
+using Engine.UI;
 using Engine;
 
 /// <summary>An overlay that shows a text for a few seconds; it fades in and, in its last moment, out.</summary>

@@ -1,3 +1,5 @@
+using Engine.Audio;
+using Engine.UI;
 using Engine;
 
 /// <summary>Settings: the sound switch (remembered), the version line and copying the player group number.</summary>

@@ -1,3 +1,5 @@
+using Engine.Animation;
+using Engine.UI;
 using Engine;
 
 /// <summary>

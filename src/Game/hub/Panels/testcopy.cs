@@ -1,3 +1,4 @@
+using Engine.Bridge;
 using Engine;
 
 /// <summary>Clipboard plug-in check: copies a text without a tip.</summary>

@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Audio;
+using Engine.Tweening;
+using Engine.UI;
 using Engine;
 
 // The calendar's screen: pop-in, the progress line, the big button's state, the claim burst and the entry's dot.

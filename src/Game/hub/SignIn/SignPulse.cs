@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using Engine;
 
 /// <summary>A gentle heartbeat for highlights: the object breathes in scale and its image in brightness (real time, so a pause does not stop it).</summary>

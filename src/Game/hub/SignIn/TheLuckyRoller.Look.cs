@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Audio;
+using Engine.Tweening;
+using Engine.UI;
 using Engine;
 
 // The roller's screen: the wheel built from the prizes, the spin button, sector ticks and the prize pop-up.

@@ -1,3 +1,5 @@
+using Engine.Runtime;
+using Engine.UI;
 using Engine;
 
 /// <summary>One collectable item: its display name and its two colours (body and trim).</summary>

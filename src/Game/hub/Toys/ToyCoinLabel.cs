@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.UI;
 using Engine;
 
 /// <summary>The coin balance of a toy screen (the hub's own bars are hidden under it); follows every change.</summary>

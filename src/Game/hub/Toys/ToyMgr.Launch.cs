@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Tweening;
+using Engine.UI;
 using Engine;
 
 // Launching a top: the launcher fires, effects flash and the top lands spinning on the stand (2.5 s).

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using Engine;
 
 // The stand: spotlight, turntable, arena models, the stand top, the launcher displays and the effects.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using Engine;
 
 /// <summary>Small drawing helpers for the toy pictures: discs, rounded bars and rings made of UI images.</summary>

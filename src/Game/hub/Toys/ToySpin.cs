@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using Engine;
 
 /// <summary>Keeps a toy picture moving: turns it about its centre and bobs it up and down.</summary>

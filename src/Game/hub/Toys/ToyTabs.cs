@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine;
 
 /// <summary>The look of a tab button of the toy screens: cyan and white when selected, dim violet otherwise.</summary>

@@ -1,3 +1,5 @@
+using Engine.Bridge;
+using Engine.Runtime;
 using Engine;
 
 /// <summary>

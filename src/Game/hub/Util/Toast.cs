@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Engine.Runtime;
 using Engine;
 
 /// <summary>

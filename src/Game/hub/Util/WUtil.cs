@@ -1,3 +1,5 @@
+using Engine.Runtime;
+using Engine.Storage;
 using Engine;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using Engine;
 
 // The tile: a glossy two-tone rounded button with an icon on a light disc and a bold label.

@@ -1,4 +1,7 @@
 using System.Runtime.CompilerServices;
+using Engine.Audio;
+using Engine.Runtime;
+using Engine.UI;
 using Engine;
 
 /// <summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Tweening;
+using Engine.UI;
 using Engine;
 
 /// <summary>

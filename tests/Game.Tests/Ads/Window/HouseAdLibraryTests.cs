@@ -1,3 +1,6 @@
+using Engine.Hosting;
+using Engine.Runtime;
+using Engine.UI;
 using Engine;
 using Tavix.Mob.Internal.Ads;
 

@@ -1,7 +1,8 @@
+using Engine.Storage;
 using Engine;
-using Tavix.Mob;
 using Tavix.Mob.Internal.Ads;
 using Tavix.Mob.Internal.Analytics;
+using Tavix.Mob;
 
 namespace Game.Tests.Ads.Window;
 

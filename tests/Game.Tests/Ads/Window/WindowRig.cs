@@ -1,7 +1,10 @@
 using System.Numerics;
+using Engine.Hosting;
+using Engine.Runtime;
+using Engine.Storage;
 using Engine;
-using Tavix.Mob;
 using Tavix.Mob.Internal.Ads;
+using Tavix.Mob;
 
 namespace Game.Tests.Ads.Window;
 

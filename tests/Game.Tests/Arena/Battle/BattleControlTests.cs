@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.InputSystem;
 using Engine;
 using Gyro;
 using Tavix;

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Gyro;
 
 namespace Game.Tests.Arena.Battle;
@@ -51,7 +52,7 @@ public class BattleMatchTests
         Assert.Empty(rig.Tops);
         Assert.Equal(FtueLevels.UserHelpRead, rig.User.ftueLevel);
 
-        var button = rig.World.Find("HelpContinueButton")!.GetComponent<Engine.UIButton>()!;
+        var button = rig.World.Find("HelpContinueButton")!.GetComponent<Engine.UI.UIButton>()!;
         button.Click();
         Assert.True(rig.RunUntilPhase(BattlePhase.Starting, 5));
         Assert.Equal(2, rig.Tops.Count);

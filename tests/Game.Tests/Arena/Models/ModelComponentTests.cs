@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Animation;
+using Engine.Hosting;
+using Engine.Rendering;
 using Engine;
 using Gyro;
 using Tavix;

@@ -1,3 +1,6 @@
+using Engine.Animation;
+using Engine.Hosting;
+using Engine.Rendering;
 using Engine;
 using Gyro;
 using Tavix;

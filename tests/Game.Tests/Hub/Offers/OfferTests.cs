@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine;
 using Tavix.Mob.Internal.Ads;
 

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine;
 namespace Game.Tests.Hub;
 
@@ -30,7 +31,7 @@ public sealed class SpendingConfirmationTests
         Assert.False(h.Obj(Panel).ActiveSelf);
         Assert.Equal(boughtIndex, bought);
         Assert.Equal(after, h.Prefs.GetFloat("coinvalue"));
-        Assert.Equal(tip, h.Get<Engine.UIText>("Canvas/TipMsg/MsgText").Text);
+        Assert.Equal(tip, h.Get<Engine.UI.UIText>("Canvas/TipMsg/MsgText").Text);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Game.Tests.Hub;
 
 public sealed class ToyPurchaseTests
@@ -13,7 +15,7 @@ public sealed class ToyPurchaseTests
         Assert.Equal(first, ToyRig.Tiles(h).Tiles(kind)[0].ItemName);
         ToyRig.Tap(h, kind, index);
         Assert.True(ToyRig.Shown(h, "Canvas/ConfirmJifen"));
-        Assert.Equal((index * 100).ToString(), h.Get<Engine.UIText>("Canvas/ConfirmJifen/CoinValue").Text);
+        Assert.Equal((index * 100).ToString(), h.Get<Engine.UI.UIText>("Canvas/ConfirmJifen/CoinValue").Text);
 
         h.Get<ConfirmJifen>("Canvas/ConfirmJifen").BtnOk();
 
@@ -50,7 +52,7 @@ public sealed class ToyPurchaseTests
         ToyRig.Tap(h, kind, index);
         Assert.True(ToyRig.Shown(h, "Canvas/ConfirmReward"));
         Assert.True(ToyRig.Shown(h, "Canvas/ConfirmReward/Kind1"));
-        Assert.Equal("100", h.Get<Engine.UIText>("Canvas/ConfirmReward/Kind1/ValueText").Text);
+        Assert.Equal("100", h.Get<Engine.UI.UIText>("Canvas/ConfirmReward/Kind1/ValueText").Text);
         Assert.False(ToyRig.Shown(h, "Canvas/ConfirmJifen"));
         Assert.Equal(index * 100 - 1, h.Prefs.GetFloat("coinvalue"));
         Assert.False(ToyKinds.IsOwned(kind, index));

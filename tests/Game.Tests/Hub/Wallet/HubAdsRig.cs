@@ -1,7 +1,10 @@
+using Engine.Runtime;
+using Engine.Storage;
+using Engine.UI;
 using Engine;
 using Game.Tests.Ads;
-using Tavix.Mob;
 using Tavix.Mob.Internal.Ads;
+using Tavix.Mob;
 
 namespace Game.Tests.Hub;
 

@@ -1,3 +1,4 @@
+using Engine.Bridge;
 using Engine;
 using Tavix.Mob.Internal;
 

@@ -1,3 +1,4 @@
+using Engine.Bridge;
 using Engine;
 
 namespace Tavix.Mob.Internal.Ads;

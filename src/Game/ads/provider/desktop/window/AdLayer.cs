@@ -1,3 +1,5 @@
+using Engine.Runtime;
+using Engine.UI;
 using Engine;
 
 namespace Tavix.Mob.Internal.Ads;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using Engine;
 
 namespace Tavix.Mob.Internal.Ads;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Runtime;
+using Engine.Tweening;
+using Engine.UI;
 using Engine;
 
 namespace Tavix.Mob.Internal.Ads;

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Engine.Runtime;
+using Engine.UI;
 using Engine;
 using Game;
 using Tavix.Mob.Internal.Analytics;

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Engine.Assets;
+using Engine.Runtime;
 using Engine;
 
 namespace Tavix.Mob.Internal.Ads;

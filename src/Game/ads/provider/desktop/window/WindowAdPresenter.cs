@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using Engine;
 
 namespace Tavix.Mob.Internal.Ads;

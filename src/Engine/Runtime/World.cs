@@ -1,4 +1,12 @@
-namespace Engine;
+using Engine.Assets;
+using Engine.Audio;
+using Engine.InputSystem;
+using Engine.Physics;
+using Engine.Storage;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Engine.Runtime;
 
 /// <summary>Everything a world is built with: services the host or a test chooses.</summary>
 public sealed class WorldOptions

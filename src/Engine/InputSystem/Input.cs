@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.InputSystem;
 
 /// <summary>Keys the engine knows, independent of the drawing library.</summary>
 public enum Key

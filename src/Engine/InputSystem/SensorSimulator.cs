@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Runtime;
 
-namespace Engine;
+namespace Engine.InputSystem;
 
 /// <summary>
 /// Lets a desktop player hold the "phone": keys tilt and twist it and shake it, and each frame the
