@@ -20,18 +20,21 @@ internal static class WindowBench
         string? mode = o.Scene;
         if (mode == "bench-empty") return Empty();
         if (mode == "bench-bare3d") return Bare3D();
-        if (mode == "bench-demo") return Demo(o, RenderDemo.SceneName, "render demo");
+        if (mode == "bench-demo") return Demo(o, "RenderDemo", "render demo");
         if (mode != null && mode.StartsWith("bench-scene=", StringComparison.Ordinal)) return Demo(o, mode["bench-scene=".Length..], mode["bench-scene=".Length..]);
         Console.WriteLine($"window benchmark: 720 x 1280, uncapped, {Measured} frames after {Warmup} warm-up");
-        var children = new List<string> { "bench-empty", "bench-bare3d", "bench-demo" };
+        var children = new List<string> { "bench-empty", "bench-bare3d" };
         using (var probe = WindowRun.CreateWorld(AppPaths.DataFolder(o)))
+        {
+            if (probe.Scenes.Exists("RenderDemo")) children.Add("bench-demo");
             foreach (var scene in new[] { "MAINUI", "Battle" })
                 if (probe.Scenes.Exists(scene)) children.Add("bench-scene=" + scene);
+        }
         foreach (var child in children)
         {
             var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
             // Started as "dotnet SpinTops.dll": the child needs the same dll.
-            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") psi.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") psi.ArgumentList.Add(System.Reflection.Assembly.GetEntryAssembly()!.Location);
             foreach (var a in new[] { "--bench", "window", "--scene", child, "--quiet", "--data", AppPaths.DataFolder(o) }) psi.ArgumentList.Add(a);
             using var p = Process.Start(psi)!;
             Console.Write(p.StandardOutput.ReadToEnd());
@@ -110,7 +113,7 @@ internal static class WindowBench
         hostRef = host;
         if (!host.Open(world)) return RaylibHost.ExitNoDisplay;
         world.Scenes.LoadSceneImmediate(scene);
-        host.Renderer!.Overlay = world.FindObjectOfType<DemoHud>()?.List;
+        host.Renderer!.Overlay = AppHooks.Overlay?.Invoke(world);
         sw.Start();
         host.Run();
         Print(label, firstFrame, times, (host.RenderBytes - bytesAtWarmup) / (double)Measured,

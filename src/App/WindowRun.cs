@@ -36,9 +36,9 @@ public static class WindowRun
             Antialias = AppPaths.Antialias(),
         });
         if (!host.Open(world)) return RaylibHost.ExitNoDisplay;
-        world.Scenes.SceneLoaded += _ => host.Renderer!.Overlay = world.FindObjectOfType<DemoHud>()?.List;
+        world.Scenes.SceneLoaded += _ => host.Renderer!.Overlay = AppHooks.Overlay?.Invoke(world);
         world.Scenes.LoadSceneImmediate(scene);
-        host.Renderer!.Overlay = world.FindObjectOfType<DemoHud>()?.List;
+        host.Renderer!.Overlay = AppHooks.Overlay?.Invoke(world);
         if (o.Script != null)
         {
             host.ReadDeviceInput = false;
@@ -51,12 +51,11 @@ public static class WindowRun
     {
         var world = new World(AppPaths.WorldOptions(data));
         GameBoot.Configure(world);
-        RenderDemo.Register(world);
-        UIDemo.Register(world);
+        AppHooks.ExtraScenes?.Invoke(world);
         return world;
     }
 
-    /// <summary>The asked scene; without one, the game's first scene, or the render demo while the game has none.</summary>
+    /// <summary>The asked scene; without one, the game's first scene.</summary>
     internal static string? PickScene(World world, string? asked)
     {
         if (asked != null)
@@ -65,8 +64,6 @@ public static class WindowRun
             Console.Error.WriteLine($"no scene named '{asked}'");
             return null;
         }
-        if (world.Scenes.Exists(GameBoot.FirstScene)) return GameBoot.FirstScene;
-        Log.Info($"Scene '{GameBoot.FirstScene}' does not exist yet; showing {RenderDemo.SceneName}");
-        return RenderDemo.SceneName;
+        return AppHooks.FirstScene ?? GameBoot.FirstScene;
     }
 }

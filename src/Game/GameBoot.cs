@@ -1,39 +1,43 @@
 using Engine.Runtime;
-using Engine;
+using Gyro;
+using Tavix.Mob;
 
 namespace Game;
 
-/// <summary>Registers the game's scenes, templates and settings with a world. The app and the tests both start here.</summary>
+/// <summary>
+/// The game's composition root: every world the app or a test makes is set up here, one subsystem
+/// after another, in this order. The start of the game reads top to bottom in this file.
+/// </summary>
 public static class GameBoot
 {
     /// <summary>The scene a normal start opens.</summary>
     public const string FirstScene = "Boot";
 
+    /// <summary>Sets up a new world: identity, then each subsystem by name.</summary>
     public static void Configure(World world)
     {
         world.Device.ProductName = "陀螺对战";
         world.Device.PackageId = "com.spintops.game";
-        foreach (var c in s_configurators) c(world);
+        // The save file first: every later subsystem may read it.
+        UserDataBoot.Configure(world);
+        // The ads layer binds itself to this world (a new run of the layer), then the game's side of it.
+        TavixMobBoot.Configure(world);
+        AdGlue.Configure(world);
+        // The hub's shared preference accessors and desktop plug-ins.
+        HubSetup.Configure(world);
+        // The battle's layers and content names.
+        ArenaBoot.Configure(world);
     }
-
-    static readonly List<Action<World>> s_configurators = new();
 
     /// <summary>The options of this run; read by the scenes that care (autoplay).</summary>
     public static LaunchOptions Launch { get; private set; } = new();
 
+    /// <summary>After <see cref="Configure"/>: what changes with how the app runs (window or not, autoplay).</summary>
     public static void ApplyLaunchOptions(World world, LaunchOptions options)
     {
         Launch = options;
-        foreach (var hook in s_launchHooks) hook(world, options);
+        if (options.HasWindow) TavixMobBoot.InstallWindowPresenter(world);
     }
-
-    static readonly List<Action<World, LaunchOptions>> s_launchHooks = new();
-
-    /// <summary>Subsystems that care how the app runs (window or not) react to the options here.</summary>
-    public static void AddLaunchHook(Action<World, LaunchOptions> hook) => s_launchHooks.Add(hook);
-
-    /// <summary>Subsystems add their own set-up here (layers, code-built templates) from a static constructor or module initialiser.</summary>
-    public static void AddConfigurator(Action<World> configure) => s_configurators.Add(configure);
 }
 
 /// <summary>How the app was started, as far as the game cares.</summary>

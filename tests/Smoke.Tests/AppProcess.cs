@@ -6,14 +6,22 @@ namespace Smoke.Tests;
 public static class AppProcess
 {
     public static string DllPath => typeof(App.Program).Assembly.Location;
+    /// <summary>The game's program with the development scenes (render, UI and ads demos).</summary>
+    public static string SamplesDllPath => typeof(Samples.Program).Assembly.Location;
 
-    public static (int code, string output) Run(string? display, string dataFolder, params string[] args)
+    public static (int code, string output) Run(string? display, string dataFolder, params string[] args) =>
+        RunDll(DllPath, display, dataFolder, args);
+
+    public static (int code, string output) RunSamples(string? display, string dataFolder, params string[] args) =>
+        RunDll(SamplesDllPath, display, dataFolder, args);
+
+    static (int code, string output) RunDll(string dll, string? display, string dataFolder, string[] args)
     {
         string alsa = Path.Combine(dataFolder, "alsa-null.conf");
         Directory.CreateDirectory(dataFolder);
         File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(DllPath);
+        psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add("--data");
         psi.ArgumentList.Add(dataFolder);

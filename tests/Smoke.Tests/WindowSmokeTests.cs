@@ -17,7 +17,7 @@ public sealed class WindowSmokeTests : IClassFixture<XvfbFixture>, IDisposable
     {
         Assert.NotNull(_x.Display);
         string shot = Path.Combine(_dir, "demo.png");
-        var (code, output) = AppProcess.Run(_x.Display, _dir, "--scene", scene, "--frames", "30", "--screenshot", shot);
+        var (code, output) = AppProcess.RunSamples(_x.Display, _dir, "--scene", scene, "--frames", "30", "--screenshot", shot);
         Assert.True(code == 0, $"exit code {code}\n{output}");
         var png = PngImage.Read(shot);
         Assert.InRange(png.Width, 300, 1280);
@@ -44,7 +44,7 @@ public sealed class WindowSmokeTests : IClassFixture<XvfbFixture>, IDisposable
     [Fact]
     public void Without_a_display_the_app_refuses_to_open_a_window_and_says_why()
     {
-        var (code, output) = AppProcess.Run(null, _dir, "--scene", "RenderDemo", "--frames", "1");
+        var (code, output) = AppProcess.Run(null, _dir, "--scene", "Battle", "--frames", "1");
         Assert.Equal(4, code);
         Assert.Contains("DISPLAY", output);
     }

@@ -21,6 +21,21 @@ public sealed partial class HttpService : IFrameService, IDisposable
 
     /// <param name="defaultTimeoutSeconds">Time-out of requests that do not give their own.</param>
     /// <param name="maxResponseBytes">Answers larger than this fail as network errors.</param>
+    /// <summary>Time-out of a request to the world's shared service that names none: start-up must never hang on a silent server.</summary>
+    public const float SharedTimeoutSeconds = 10f;
+
+    /// <summary>
+    /// The one HTTP service of a running world, shared by every client in it (ads configuration, game
+    /// server, time service). Made on first use and pumped by the world once per frame, so every answer
+    /// is seen on the main thread; disposed with the world.
+    /// </summary>
+    public static HttpService Shared(World world) => world.Services.GetOrAdd(static w =>
+    {
+        var http = new HttpService(SharedTimeoutSeconds);
+        w.AddFrameService(http);
+        return http;
+    });
+
     public HttpService(float defaultTimeoutSeconds = 30f, long maxResponseBytes = DefaultMaxResponseBytes, HttpMessageHandler? handler = null)
     {
         DefaultTimeoutSeconds = defaultTimeoutSeconds > 0f ? defaultTimeoutSeconds : 30f;

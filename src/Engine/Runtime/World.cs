@@ -65,6 +65,7 @@ public sealed partial class World : IDisposable
         Audio = new AudioSystem(this);
         Assets = new AssetDatabase(this, options.ContentRoot);
         Assets.RegisterLoader(typeof(SoundClip), Audio.LoadClip);
+        Services = new ServiceContainer(this);
     }
 
     public WorldOptions Options { get; }
@@ -84,6 +85,8 @@ public sealed partial class World : IDisposable
     public UISystem UI { get; }
     public AudioSystem Audio { get; }
     public AssetDatabase Assets { get; }
+    /// <summary>World-scoped state of subsystems beyond the built-in ones; disposed with the world.</summary>
+    public ServiceContainer Services { get; }
     public string DataFolder => Options.DataFolder;
 
     /// <summary>Raised when an object is deactivated (before it is destroyed, too).</summary>
@@ -299,6 +302,8 @@ public sealed partial class World : IDisposable
     {
         foreach (var root in Scenes.Roots.ToArray()) DestroyImmediate(root);
         Scheduler.Clear();
+        // After the objects: their OnDestroy may still use a service.
+        Services.Dispose();
         Physics.Dispose();
         Audio.Dispose();
     }

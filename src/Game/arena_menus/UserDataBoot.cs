@@ -1,13 +1,9 @@
-using System.Runtime.CompilerServices;
-using Game;
+using Engine.Runtime;
 
 namespace Gyro;
 
-/// <summary>Points the save file at the data folder of every world the game sets up.</summary>
+/// <summary>The save file's part of the game's start-up: points it at the world's data folder.</summary>
 static class UserDataBoot
 {
-#pragma warning disable CA2255 // the game assembly registers its own subsystems with the boot here
-    [ModuleInitializer]
-    internal static void Register() => GameBoot.AddConfigurator(static world => UserData.DataFolder = world.DataFolder);
-#pragma warning restore CA2255
+    internal static void Configure(World world) => UserData.DataFolder = world.DataFolder;
 }

@@ -55,7 +55,7 @@ public class GlueTests
         var prefs = new MemoryPreferences();
         prefs.SetInt(Tavix.Mob.Internal.Analytics.TavixAnalytics.PREFS_LAUNCH_COUNT, 4);
         var rig = new AdsRig(s => s.AndroidAdSlots!.Provider = adsOn ? Tavix.Mob.ProviderType.TouTiao : Tavix.Mob.ProviderType.None, prefs: prefs);
-        AdHubLink.PlayMovieBack = () => cameBack;
+        WUtil.playMovieBack = cameBack;
         entry = rig.World.CreateObject("VideoButton");
         var go = new GameObject(rig.World, "AdState");
         var state = new AdState { hideObjs = new[] { entry } };
@@ -70,6 +70,7 @@ public class GlueTests
     public void AdState_records_the_switch_hides_entries_and_shows_the_splash_once_per_fresh_hub_start(bool adsOn, bool cameBack, bool open, bool splash)
     {
         using var rig = Hub(adsOn, cameBack, out var entry);
+        WUtil.playMovieBack = false; // a process-wide flag: read at the hub's start above, cleared for the next test
         Assert.Equal(open, AdHubLink.IsAdOpen());
         Assert.Equal(open, entry.ActiveSelf);
         Assert.Equal(splash, rig.Network.BridgeCalls.Contains("ShowSplashAd sp"));

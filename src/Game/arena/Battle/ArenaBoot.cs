@@ -1,7 +1,5 @@
-using System.Runtime.CompilerServices;
 using Engine.Runtime;
 using Engine;
-using Game;
 using Tavix;
 
 namespace Gyro;
@@ -14,12 +12,7 @@ static class ArenaBoot
     /// <summary>The stick value asset the pad control loads when none is set.</summary>
     public const string PadValueAsset = "Input/PadInputValue";
 
-#pragma warning disable CA2255 // the game assembly registers its own subsystems with the boot here
-    [ModuleInitializer]
-    internal static void Register() => GameBoot.AddConfigurator(Configure);
-#pragma warning restore CA2255
-
-    static void Configure(World world)
+    internal static void Configure(World world)
     {
         Layers.Name(world);
         // The battle's own content lives under Arena/; the names the components ask for point there.

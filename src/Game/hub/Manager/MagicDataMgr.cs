@@ -57,9 +57,6 @@ public sealed partial class MagicDataMgr : Component
     {
         instance = this;
         WUtil.Bind(World);
-        AdHubLink.PlayMovieBack = static () => WUtil.playMovieBack;
-        AdHubLink.SetAdOpen = static v => { if (instance != null) instance.isAdOpen = v; };
-        AdHubLink.IsAdOpen = static () => instance?.isAdOpen ?? false;
         curTime = World.Clock.Now;
     }
 

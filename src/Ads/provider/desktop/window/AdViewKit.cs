@@ -11,10 +11,10 @@ internal static class AdViewKit
 {
     public const float PopSeconds = 0.3f, FadeSeconds = 0.25f;
 
-    /// <summary>Plays "Sounds/NAME" unless the game's sound switch is off.</summary>
+    /// <summary>Plays "Sounds/NAME" unless the world's audio is muted (the game's sound switch).</summary>
     public static void Sound(World world, string name, float volume = 0.8f)
     {
-        if (!HubAudio.IsSoundOn(world)) return;
+        if (world.Audio.Mute) return;
         world.Audio.PlayOneShot(world.Audio.LoadClip("Sounds/" + name), volume);
     }
 

@@ -3,7 +3,7 @@ using Engine.Rendering;
 using Engine.Runtime;
 using Engine;
 
-namespace App;
+namespace Samples;
 
 /// <summary>
 /// An engine-only scene that shows what the renderer can do: a lit stage, three spinning tops made

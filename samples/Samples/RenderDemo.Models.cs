@@ -3,7 +3,7 @@ using Engine.Rendering;
 using Engine.Runtime;
 using Engine;
 
-namespace App;
+namespace Samples;
 
 public static partial class RenderDemo
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.UI;
 using Engine;
 
-namespace App;
+namespace Samples;
 
 public sealed partial class DemoHud
 {

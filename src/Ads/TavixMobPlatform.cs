@@ -23,7 +23,7 @@ public static class TavixMobPlatform
     public static DesktopAdNetwork? Network { get; set; }
 
     /// <summary>HTTP for the ads configuration request: the game's shared service of the bound world.</summary>
-    public static HttpService Http => Tavix.GameHttp.For(RequireWorld());
+    public static HttpService Http => HttpService.Shared(RequireWorld());
 
     /// <summary>Reads the environment variables that override the settings asset.</summary>
     public static Func<string, string?> Environment { get; set; } = System.Environment.GetEnvironmentVariable;

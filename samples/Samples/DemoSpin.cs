@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace App;
+namespace Samples;
 
 /// <summary>Turns its object about its own up axis, optionally with a slow wobble of the axis (a spinning top).</summary>
 public sealed class DemoSpin : Component

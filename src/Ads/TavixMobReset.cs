@@ -15,8 +15,6 @@ internal static class TavixMobReset
         MainThreadDispatcher.Reset();
         DummyNativeAds.Reset();
         UINoInternet.Reset();
-        MyAdMgr.instance = null;
         AnalyticsControl.Reset();
-        AdHubLink.Reset();
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.UI;
 using Engine;
 
-namespace App;
+namespace Samples;
 
 /// <summary>
 /// The demo scene's interface, written straight into a draw list each frame (the way the UI layer

@@ -4,7 +4,7 @@ using Engine.Runtime;
 using Engine.UI;
 using Engine;
 
-namespace App;
+namespace Samples;
 
 /// <summary>
 /// A screen built only with the UI layer's factory, to check the draw list end to end in the real

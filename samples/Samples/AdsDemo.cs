@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Runtime;
 using Engine.UI;
 using Engine;
-using Game;
+using Tavix.Mob;
+using Tavix.Mob.Internal.Ads;
 using Tavix.Mob.Internal.Analytics;
 
-namespace Tavix.Mob.Internal.Ads;
+namespace Samples;
 
 /// <summary>
 /// Development scene "AdsDemo": a page of buttons that show every advert kind through the ads layer,
@@ -21,10 +21,7 @@ public sealed class AdsDemo : Component
 
     UIText _status = null!;
 
-#pragma warning disable CA2255 // GameBoot's subsystems register themselves from the game module's initialiser
-    [ModuleInitializer]
-    internal static void Register() => GameBoot.AddConfigurator(static w => w.Scenes.Register(SCENE, Build));
-#pragma warning restore CA2255
+    public static void Register(World world) => world.Scenes.Register(SCENE, Build);
 
     static void Build(World world)
     {
