@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Audio;
+using Engine.Physics;
+using Engine;
+
+namespace Gyro;
+
+/// <summary>The frost charge riding on a top: its burst freezes every other top within <see cref="radius"/>.</summary>
+public sealed class StickNova : Component
+{
+    public float radius = 4f;
+    public SoundClip? triggerSound;
+    public Template? frozenEffectTemplate;
+    public Template? freezeParticleTemplate;
+    GameObject? _owner;
+
+    // One burst at a time on the main thread: a shared buffer keeps the query allocation-free.
+    static readonly Collider[] s_hits = new Collider[16];
+
+    public GameObject? Owner => _owner;
+
+    public void Setup(GameObject owner) => _owner = owner;
+
+    public void Trigger()
+    {
+        var ownerGyro = _owner?.GetComponent<GyroController>();
+        if (triggerSound != null && ownerGyro?.powerUpSource is { IsDestroyed: false } source) source.PlayOneShot(triggerSound);
+        var centre = Transform.Position;
+        var burst = freezeParticleTemplate?.Instantiate(centre, Quaternion.Identity);
+        if (burst != null) World.Destroy(burst, 1f);
+        int n = World.Physics.OverlapSphereNonAlloc(centre, radius, s_hits, Masks.HitGyroMask);
+        for (int i = 0; i < n; i++)
+        {
+            var top = TopOf(s_hits[i]);
+            s_hits[i] = null!;
+            if (top is null || top == _owner || AlreadyHit(top, i, n)) continue;
+            ApplyFrozenEffect(top);
+        }
+        World.Destroy(GameObject);
+    }
+
+    /// <summary>A top's object for a collider of its body (the colliders sit on a child of the top).</summary>
+    static GameObject? TopOf(Collider c) =>
+        (c.AttachedRigidbody?.GetComponent<GyroController>() ?? c.GetComponentInParent<GyroController>())?.GameObject;
+
+    /// <summary>A top with several body colliders is frozen once.</summary>
+    static bool AlreadyHit(GameObject top, int index, int count)
+    {
+        for (int j = index + 1; j < count; j++)
+            if (s_hits[j] != null && TopOf(s_hits[j]) == top) s_hits[j] = null!;
+        return false;
+    }
+
+    public void ApplyFrozenEffect(GameObject go) => frozenEffectTemplate?.Instantiate(go.Transform);
+}
