@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine;
+using Tavix;
 
 namespace Gyro;
 
