@@ -86,7 +86,7 @@ public sealed partial class TrainingManager : Component
                 if (user != null && user.ftueLevel <= FtueLevels.UserHelpRead)
                 {
                     user.ftueLevel = FtueLevels.TrainingPassed;
-                    ArenaSave.TrySave(World);
+                    ArenaSave.Write(World, user, "Training passed");
                 }
                 yield break;
             }

@@ -34,8 +34,9 @@ public sealed class DailyBonusPanel : Component
             return;
         }
         UserData.Create();
-        UserData.Instance?.AddCoins(bonusData[s - 1].bonusNumber);
-        ArenaSave.TrySave(World);
+        var user = UserData.Instance!;
+        user.AddCoins(bonusData[s - 1].bonusNumber);
+        ArenaSave.Write(World, user, "Daily bonus");
         coinsChangedEvent?.Raise();
         login.UpdateBonusDate(today);
         login.ResetRewardedAdsCount();

@@ -52,8 +52,9 @@ public sealed class GetDailyCoinsDialog : Component
         LoadingUI.Hide(World);
         if (!success) return;
         UserData.Create();
-        UserData.Instance?.AddCoins(COINS_PER_VIDEO);
-        ArenaSave.TrySave(World);
+        var user = UserData.Instance!;
+        user.AddCoins(COINS_PER_VIDEO);
+        ArenaSave.Write(World, user, "Free coins");
         var login = LoginData.Instance;
         login.AddCoinAdsCount();
         login.Save();

@@ -53,7 +53,7 @@ public sealed class PreparePanel : Component
         {
             if (stageSettings?.selectedStage != null) data.SelectStage(stageSettings.selectedStage.id);
             data.SetStageEaseLevel(stageSettings?.easeLevel ?? 0);
-            ArenaSave.TrySave(World);
+            ArenaSave.Write(World, data, "Start battle");
         }
         World.Scenes.LoadScene("Battle");
     }

@@ -14,7 +14,7 @@ public sealed partial class SelectGyroPanel
             Log.Error("Failed to equip gyro: " + (info?.gyroId ?? "(none)"));
             return;
         }
-        ArenaSave.TrySave(World);
+        ArenaSave.Write(World, UserData.Instance, "Equip top");
         GetComponent<PanelAnimation>()?.PopPanel();
     }
 
@@ -29,7 +29,7 @@ public sealed partial class SelectGyroPanel
         if (user.GetCoins() < info.gyroPrice) { GetDailyCoinsDialog.Present(Transform); return; }
         user.SubtractCoins(info.gyroPrice);
         user.AddGyro(info.gyroId);
-        ArenaSave.TrySave(World);
+        ArenaSave.Write(World, user, "Buy top");
         gyroRing?.MakeCurrentGyroNormal();
         OnFocusGyroChanged(info);
         coinsChangedEvent?.Raise();

@@ -62,7 +62,7 @@ public sealed class SelectStagePanel : Component
         if (user.GetCoins() < info.price) { GetDailyCoinsDialog.Present(Transform); return; }
         user.SubtractCoins(info.price);
         user.AddStage(info.id);
-        ArenaSave.TrySave(World);
+        ArenaSave.Write(World, user, "Buy stage");
         UpdateUIWithInfo(info);
         onNewStageUnlocked.Invoke();
     }

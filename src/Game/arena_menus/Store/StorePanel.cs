@@ -53,8 +53,9 @@ public sealed class StorePanel : Component
     public void AddCoins(int addNumber)
     {
         UserData.Create();
-        UserData.Instance?.AddCoins(addNumber);
-        ArenaSave.TrySave(World);
+        var user = UserData.Instance!;
+        user.AddCoins(addNumber);
+        ArenaSave.Write(World, user, "Store video package");
         coinsChangedEvent?.Raise();
     }
 }
