@@ -51,7 +51,7 @@ public sealed class TrainingPanel : Component
         if (_hideBackground != null) { StopCoroutine(_hideBackground); _hideBackground = null; }
         SetBackgroundVisible(true);
         if (_currentPage >= 0 && _currentPage < pages.Length) pages[_currentPage]?.Open();
-        StartCoroutine(After(showTipsWaitSeconds, () => SetTouchTipsVisible(true)));
+        StartCoroutine(Later(showTipsWaitSeconds, () => SetTouchTipsVisible(true)));
     }
 
     public void HandleScreenTouch()
@@ -79,7 +79,7 @@ public sealed class TrainingPanel : Component
     {
         if (_currentPage >= 0 && _currentPage < pages.Length) pages[_currentPage]?.Close(true);
         SetTouchTipsVisible(false);
-        _hideBackground = StartCoroutine(After(pageWaitSeconds, () => { _hideBackground = null; SetBackgroundVisible(false); }));
+        _hideBackground = StartCoroutine(Later(pageWaitSeconds, () => { _hideBackground = null; SetBackgroundVisible(false); }));
     }
 
     public void ShowOverTips()
@@ -87,7 +87,7 @@ public sealed class TrainingPanel : Component
         _guideOver = true;
         if (_hideBackground != null) { StopCoroutine(_hideBackground); _hideBackground = null; }
         SetBackgroundVisible(true);
-        StartCoroutine(After(3f, () => SetTouchTipsVisible(true)));
+        StartCoroutine(Later(3f, () => SetTouchTipsVisible(true)));
     }
 
     public void GoToMainMenu() => World.Scenes.LoadScene("Menu");
@@ -97,7 +97,7 @@ public sealed class TrainingPanel : Component
         if (_currentPage >= 0 && _currentPage < pages.Length) pages[_currentPage]?.Open();
     }
 
-    static IEnumerator After(float seconds, Action action)
+    static IEnumerator Later(float seconds, Action action)
     {
         yield return Wait.Seconds(seconds);
         action();
