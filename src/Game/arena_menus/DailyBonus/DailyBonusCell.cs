@@ -21,6 +21,9 @@ public sealed class DailyBonusCell : Component
         if (cellBackground != null && normalBackground.Length > 0) cellBackground.Sprite = normalBackground;
     }
 
+    /// <summary>At creation: the cell's own picture is its background unless another is set.</summary>
+    protected override void Awake() => cellBackground ??= GetComponent<UIImage>();
+
     /// <summary>A day the streak has reached: highlighted and ticked.</summary>
     public void MarkGain()
     {

@@ -19,7 +19,8 @@ public sealed class MainPanel : Component
     public Transform? rightMonster;
     public Transform? gameTitle;
     public UIGroup? buttonPanel;
-    public UIImage? vsText;
+    /// <summary>The versus sign: a picture or a drawn text.</summary>
+    public UIGraphic? vsText;
     public SceneEvent firstLoginEvent = new();
 
     public Vector3 m_TitleScale = Vector3.One;

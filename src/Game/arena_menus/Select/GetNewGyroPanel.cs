@@ -13,7 +13,7 @@ public sealed class GetNewGyroPanel : Component
 {
     public Template? effectsTemplate;
     public SoundClip? effectSound;
-    public UIImage? touchTips;
+    public UIGraphic? touchTips;
     public float waitTime = 2f;
     public PopupAnimation? popupAnimation;
     Coroutine? _hint;

@@ -9,6 +9,9 @@ public sealed class PreparePanel : Component
     public UIButton[] buttons = Array.Empty<UIButton>();
     public string normalButton = "";
     public string selectedButton = "";
+    /// <summary>Without button pictures, the selected difficulty shows by these colours.</summary>
+    public Color normalColor = Color.FromHex("#4f4488");
+    public Color selectedColor = Color.FromHex("#35d0ff");
     public UIText? easeLevelText;
     public string[] easeLevelDescription = Array.Empty<string>();
     public StageSettings? stageSettings;
@@ -39,7 +42,11 @@ public sealed class PreparePanel : Component
             var b = buttons[i];
             if (b is null) continue;
             b.Interactable = i != index;
-            if (b.TargetGraphic is UIImage img) img.Sprite = i == index ? selectedButton : normalButton;
+            // A button enabled after this screen has not taken its own picture as its target yet.
+            if ((b.TargetGraphic ?? b.GetComponent<UIGraphic>()) is not UIImage img) continue;
+            string sprite = i == index ? selectedButton : normalButton;
+            if (sprite.Length > 0) img.Sprite = sprite;
+            else img.Color = i == index ? selectedColor : normalColor;
         }
         if (easeLevelText != null && index < easeLevelDescription.Length) easeLevelText.Text = easeLevelDescription[index];
         GameSettings.activeSettings = gameSettings[index];

@@ -19,13 +19,16 @@ public sealed partial class SelectGyroPanel : Component
     public GameObject? buyButton;
     public GameObject? priceInfo;
     public UIImage? gyroTitle;
+    /// <summary>The top's name under its title artwork.</summary>
+    public UIText? gyroNameText;
     public UIText? priceText;
     public UIProgressBar? speedSlider;
     public UIProgressBar? weightSlider;
     public UIProgressBar? powerSlider;
-    public UIImage? speedGrade;
-    public UIImage? weightGrade;
-    public UIImage? powerGrade;
+    /// <summary>Grade marks: a picture from <see cref="grades"/>, or a drawn letter when the mark is a text.</summary>
+    public UIGraphic? speedGrade;
+    public UIGraphic? weightGrade;
+    public UIGraphic? powerGrade;
     public FloatReference? maxSpeed;
     public FloatReference? maxWeight;
     public FloatReference? maxPower;
@@ -93,6 +96,7 @@ public sealed partial class SelectGyroPanel : Component
     void ShowArtAndStats(GyroInfo info)
     {
         if (gyroTitle != null && info.gyroTitle.Length > 0) { gyroTitle.Sprite = info.gyroTitle; gyroTitle.SetNativeSize(); }
+        if (gyroNameText != null) gyroNameText.Text = info.gyroName;
         var stats = info.gyroStats;
         if (stats is null) return;
         Bar(speedSlider, stats.TopSpeed, maxSpeed);
@@ -110,9 +114,16 @@ public sealed partial class SelectGyroPanel : Component
         bar.Value = m > 0f ? value / m : 0f;
     }
 
-    void Grade(UIImage? image, StatsGrade grade)
+    static readonly Color[] s_gradeColours = { Color.FromHex("#c9cde0"), Color.FromHex("#35d0ff"), Color.FromHex("#7be35a"), Color.FromHex("#ffc83d") };
+
+    void Grade(UIGraphic? mark, StatsGrade grade)
     {
         int i = (int)grade;
-        if (image != null && i >= 0 && i < grades.Length) image.Sprite = grades[i];
+        if (mark is UIImage image && i >= 0 && i < grades.Length) image.Sprite = grades[i];
+        else if (mark is UIText letter && i >= 0 && i < s_gradeColours.Length)
+        {
+            letter.Text = grade.ToString();
+            letter.Color = s_gradeColours[i];
+        }
     }
 }

@@ -8,6 +8,8 @@ namespace Gyro;
 public sealed class SelectStagePanel : Component
 {
     public UIImage? stageTitle;
+    /// <summary>The stage's name beside its title artwork.</summary>
+    public UIText? stageNameText;
     public GameObject? previousButton;
     public GameObject? nextButton;
     public GameObject? selectButton;
@@ -33,6 +35,7 @@ public sealed class SelectStagePanel : Component
         if (info is null)
         {
             if (stageTitle != null) stageTitle.Sprite = null;
+            if (stageNameText != null) stageNameText.Text = "";
             foreach (var go in new[] { previousButton, nextButton, selectButton, buyButton, priceObj }) go?.SetActive(false);
             return;
         }
@@ -44,6 +47,7 @@ public sealed class SelectStagePanel : Component
     public void UpdateUIWithInfo(StageInfo info)
     {
         if (stageTitle != null && info.title.Length > 0) { stageTitle.Sprite = info.title; stageTitle.SetNativeSize(); }
+        if (stageNameText != null) stageNameText.Text = info.stageName;
         UserData.Create();
         bool owned = UserData.Instance?.CanSelectStage(info.id) ?? false;
         selectButton?.SetActive(owned);

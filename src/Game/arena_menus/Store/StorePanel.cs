@@ -15,6 +15,9 @@ public sealed class StorePanel : Component
 
     public void UpdateRewardedAdsUI() => rewardedAdsButton?.SetActive(LoginData.Instance.IsRewardedAdsAllowed());
 
+    /// <summary>The video package's button (scene data passes no object: the package is <see cref="rewardedAdsButton"/>).</summary>
+    public void OnAdsPackagePressed() { if (rewardedAdsButton != null) OnAdsPackagePressed(rewardedAdsButton); }
+
     public void OnAdsPackagePressed(GameObject package)
     {
         var loader = package?.GetComponent<CoinDataLoader>();
