@@ -30,8 +30,8 @@ public sealed partial class DesktopAdNetwork : IDisposable
     }
 
     /// <summary>The network for this run, made from the loaded settings; adverts go to the platform's current presenter.</summary>
-    internal static DesktopAdNetwork FromSettings() =>
-        new(TavixMobBehaviour.Settings?.desktop.network ?? new DesktopNetworkSettings(), static () => TavixMobPlatform.AdPresenter);
+    internal static DesktopAdNetwork FromSettings(PlatformSeams seams) =>
+        new(TavixMobBehaviour.Settings?.desktop.network ?? new DesktopNetworkSettings(), () => seams.AdPresenter);
 
     /// <summary>Loads wait for <see cref="CompleteLoad"/> instead of answering by themselves.</summary>
     public bool Manual => string.Equals(_settings.mode, "manual", StringComparison.OrdinalIgnoreCase);
