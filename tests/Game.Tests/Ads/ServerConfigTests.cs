@@ -108,9 +108,10 @@ public class ServerConfigTests
         using var server = new LocalConfigServer(200, "", silent: true);
         using var rig = Rig(server.BaseUrl, null, timeout: 0.5f);
         var calls = rig.Init();
-        var sw = Stopwatch.StartNew();
+        double start = rig.World.Time.RealtimeSinceStartup;
         StepUntil(rig, () => calls() == 1);
-        Assert.InRange(sw.Elapsed.TotalSeconds, 0.4, 5);
+        // Counted on the headless host's clock: the same frame on every run, however slow the machine.
+        Assert.InRange(rig.World.Time.RealtimeSinceStartup - start, 0.5, 0.5 + 3.5 / 60);
         Assert.True(TavixMob.IsAdsServiceEnabled());
         Assert.True(rig.Logged("Request timeout"));
     }
