@@ -45,7 +45,7 @@ public static class TavixMobPlatform
     {
         var seams = world.Services.GetOrAdd<PlatformSeams>();
         AndroidBridge.Of(world).Register<ToutiaoSdkWrapper>(ToutiaoSdkWrapper.CLASS_NAME,
-            _ => new ToutiaoSdkWrapper(() => seams.Network ??= DesktopAdNetwork.FromSettings(seams)));
+            _ => new ToutiaoSdkWrapper(() => seams.Network ??= DesktopAdNetwork.FromSettings(seams, world)));
     }
 
     internal static World RequireWorld() =>
