@@ -24,7 +24,7 @@ public sealed partial class HttpService
         request.Task = Task.Run(async () =>
         {
             HttpResult result;
-            try { result = await SendAsync(uri, method, body, contentType, headers, timeout, deadlineAt); }
+            try { result = await SendAsync(request, uri, method, body, contentType, headers, timeout, deadlineAt); }
             catch (Exception e) { result = Fail(e.Message); } // whatever happens, the request must end
             Finish(request, result);
         });
@@ -33,17 +33,16 @@ public sealed partial class HttpService
 
     void Finish(HttpRequest request, HttpResult result)
     {
-        request.Finish(result);
-        _finished.Enqueue(request);
+        if (request.TryFinish(result)) _finished.Enqueue(request);
     }
 
     static HttpResult Fail(string error, int status = 0) => new(status, [], null, true, error);
 
-    async Task<HttpResult> SendAsync(Uri uri, HttpMethod method, string? body, string? contentType,
+    async Task<HttpResult> SendAsync(HttpRequest request, Uri uri, HttpMethod method, string? body, string? contentType,
         IReadOnlyDictionary<string, string>? headers, float timeoutSeconds, double? deadlineAt)
     {
         using var cts = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
-        var deadline = WatchDeadline(cts, timeoutSeconds, deadlineAt);
+        var deadline = WatchDeadline(request, cts, timeoutSeconds, deadlineAt);
         try
         {
             using var message = new HttpRequestMessage(method, uri);
@@ -97,18 +96,18 @@ public sealed partial class HttpService
         return buffer.ToArray();
     }
 
-    sealed record Deadline(CancellationTokenSource Cancel, double At);
+    sealed record Deadline(HttpRequest Request, CancellationTokenSource Cancel, double At);
     readonly List<Deadline> _deadlines = new();
 
     /// <summary>Real time: the token cancels itself; on <see cref="Clock"/>: the pump cancels it once the clock passes the deadline.</summary>
-    Deadline? WatchDeadline(CancellationTokenSource cts, float timeoutSeconds, double? deadlineAt)
+    Deadline? WatchDeadline(HttpRequest request, CancellationTokenSource cts, float timeoutSeconds, double? deadlineAt)
     {
         if (deadlineAt is not { } at)
         {
             cts.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
             return null;
         }
-        var d = new Deadline(cts, at);
+        var d = new Deadline(request, cts, at);
         lock (_deadlines) _deadlines.Add(d);
         return d;
     }
@@ -121,6 +120,8 @@ public sealed partial class HttpService
             for (int i = _deadlines.Count - 1; i >= 0; i--)
                 if (now >= _deadlines[i].At)
                 {
+                    // Failed here, in this pump, so the caller hears of it in the frame the clock passed the deadline.
+                    Finish(_deadlines[i].Request, Fail("Request timeout"));
                     _deadlines[i].Cancel.Cancel();
                     _deadlines.RemoveAt(i);
                 }

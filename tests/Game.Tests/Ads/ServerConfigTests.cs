@@ -21,14 +21,17 @@ public class ServerConfigTests
         }, device: new DeviceInfo { AppVersion = AppVersion }, prefs: prefs);
     }
 
-    /// <summary>Steps frames in real time until <paramref name="done"/> holds: the request runs on real sockets.</summary>
+    /// <summary>
+    /// Steps frames no faster than real time until <paramref name="done"/> holds: the request runs on real
+    /// sockets, while its time-out counts the host's frames, so a frame must not outrun the socket.
+    /// </summary>
     static void StepUntil(AdsRig rig, Func<bool> done, double seconds = 10)
     {
         var sw = Stopwatch.StartNew();
         while (!done() && sw.Elapsed.TotalSeconds < seconds)
         {
             rig.Host.Step();
-            Thread.Sleep(2);
+            Thread.Sleep((int)(rig.Host.FrameTime * 1000));
         }
         Assert.True(done(), "timed out waiting");
     }
