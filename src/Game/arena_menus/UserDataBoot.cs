@@ -7,7 +7,7 @@ static class UserDataBoot
 {
     internal static void Configure(World world)
     {
-        UserData.DataFolder = world.DataFolder;
+        UserData.SetDataFolder(world, world.DataFolder);
         LoginData.Bind(world);
     }
 }

@@ -21,9 +21,6 @@ public sealed partial class LoginData
     public const string kRewardAdsCountKey = "RewardAdsCount";
     public const string kCoinAdsCountKey = "CoinAdsCount";
 
-    static LoginData? s_Instance;
-    static IPreferences? s_prefs;
-
     int m_ContinuousLoginDays;
     DateTime m_LastLoginDate = DateTime.MinValue;
     DateTime m_LastBonusDate = DateTime.MinValue;
@@ -33,24 +30,28 @@ public sealed partial class LoginData
 
     LoginData(IPreferences prefs) { _prefs = prefs; }
 
-    /// <summary>The run's record, made and loaded from the bound store the first time it is asked for.</summary>
+    /// <summary>The run's record (the current world's), made and loaded from its preferences the first time it is asked for.</summary>
     public static LoginData Instance
     {
         get
         {
-            if (s_Instance != null) return s_Instance;
-            s_Instance = new LoginData(s_prefs ?? new MemoryPreferences());
-            s_Instance.Load();
-            return s_Instance;
+            var world = World.Current;
+            if (world is null)
+            {
+                Log.Warning("LoginData used outside a running world; using an empty record");
+                return new LoginData(new MemoryPreferences());
+            }
+            return world.Services.GetOrAdd(static w =>
+            {
+                var d = new LoginData(w.Prefs);
+                d.Load();
+                return d;
+            });
         }
     }
 
-    /// <summary>A new world is a new run: the record is read again from its preferences on next use.</summary>
-    public static void Bind(World world)
-    {
-        s_prefs = world.Prefs;
-        s_Instance = null;
-    }
+    /// <summary>Forgets the world's record, so the next use reads it again from the preferences.</summary>
+    public static void Bind(World world) => world.Services.Remove<LoginData>();
 
     public int ContinuousLoginDays => m_ContinuousLoginDays;
     public DateTime LastLoginDate => m_LastLoginDate;
