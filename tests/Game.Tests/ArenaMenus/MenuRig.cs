@@ -18,8 +18,6 @@ sealed class MenuRig : IDisposable
         Directory.CreateDirectory(Folder);
         Prefs = prefs ?? new MemoryPreferences();
         Clock = new ManualClock(now ?? new DateTime(2026, 3, 2, 10, 0, 0));
-        WUtil.playMovieBack = false;
-        GameSettings.activeSettings = null;
         Host = new HeadlessHost(Game.GameBoot.Configure, new WorldOptions
         {
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
@@ -82,10 +80,8 @@ sealed class MenuRig : IDisposable
 
     public void Dispose()
     {
+        // Every record of the run (save data, preset, flags) is the world's and goes with it.
         Host.Dispose();
-        UserData.Destroy();
-        GameSettings.activeSettings = null;
-        WUtil.playMovieBack = false;
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
 }
