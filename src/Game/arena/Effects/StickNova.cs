@@ -15,8 +15,8 @@ public sealed class StickNova : Component
     public Template? freezeParticleTemplate;
     GameObject? _owner;
 
-    // One burst at a time on the main thread: a shared buffer keeps the query allocation-free.
-    static readonly Collider[] s_hits = new Collider[16];
+    // Made with the charge, so the burst's query allocates nothing.
+    readonly Collider[] _hits = new Collider[16];
 
     public GameObject? Owner => _owner;
 
@@ -29,11 +29,11 @@ public sealed class StickNova : Component
         var centre = Transform.Position;
         var burst = freezeParticleTemplate?.Instantiate(centre, Quaternion.Identity);
         if (burst != null) World.Destroy(burst, 1f);
-        int n = World.Physics.OverlapSphereNonAlloc(centre, radius, s_hits, Masks.HitGyroMask);
+        int n = World.Physics.OverlapSphereNonAlloc(centre, radius, _hits, Masks.HitGyroMask);
         for (int i = 0; i < n; i++)
         {
-            var top = TopOf(s_hits[i]);
-            s_hits[i] = null!;
+            var top = TopOf(_hits[i]);
+            _hits[i] = null!;
             if (top is null || top == _owner || AlreadyHit(top, i, n)) continue;
             ApplyFrozenEffect(top);
         }
@@ -45,10 +45,10 @@ public sealed class StickNova : Component
         (c.AttachedRigidbody?.GetComponent<GyroController>() ?? c.GetComponentInParent<GyroController>())?.GameObject;
 
     /// <summary>A top with several body colliders is frozen once.</summary>
-    static bool AlreadyHit(GameObject top, int index, int count)
+    bool AlreadyHit(GameObject top, int index, int count)
     {
         for (int j = index + 1; j < count; j++)
-            if (s_hits[j] != null && TopOf(s_hits[j]) == top) s_hits[j] = null!;
+            if (_hits[j] != null && TopOf(_hits[j]) == top) _hits[j] = null!;
         return false;
     }
 

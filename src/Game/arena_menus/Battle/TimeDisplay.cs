@@ -14,8 +14,8 @@ public sealed class TimeDisplay : Component
     public UIText? timeText;
     public float secondCounter;
 
-    // Texts of the first hours, made once: the timer then allocates nothing while a round runs.
-    static readonly string?[] s_cache = new string?[2 * kSecondsPerHour];
+    // Texts of the first hour, each made once: the timer then allocates nothing while a round runs.
+    readonly string?[] _cache = new string?[kSecondsPerHour];
 
     public void Reset()
     {
@@ -41,18 +41,17 @@ public sealed class TimeDisplay : Component
 
     void Refresh()
     {
-        if (timeText != null) timeText.Text = Format(currentRoundTime?.Value ?? 0f);
+        if (timeText is null) return;
+        float t = currentRoundTime?.Value ?? 0f;
+        long s = t > 0f ? (long)MathF.Floor(t) : 0;
+        timeText.Text = s < _cache.Length ? _cache[s] ??= Format(t) : Format(t);
     }
 
     /// <summary>"hh:mm:ss" of the time rounded down to whole seconds; more hour digits from 100 hours.</summary>
     public static string Format(float seconds)
     {
         long s = seconds > 0f ? (long)MathF.Floor(seconds) : 0;
-        if (s < s_cache.Length) return s_cache[s] ??= Build(s);
-        return Build(s);
-    }
-
-    static string Build(long s) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}",
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}",
             s / kSecondsPerHour, s % kSecondsPerHour / kSecondsPerMinutes, s % kSecondsPerMinutes);
+    }
 }

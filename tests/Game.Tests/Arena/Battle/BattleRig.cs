@@ -18,9 +18,6 @@ public sealed class BattleRig : IDisposable
         string? contentRoot = null)
     {
         Directory.CreateDirectory(Folder);
-        GameSettings.activeSettings = null;
-        UserData.DataFolder = Folder;
-        UserData.Destroy();
         Host = new HeadlessHost(GameBoot.Configure, new WorldOptions
         {
             ContentRoot = contentRoot ?? TestWorlds.ContentRoot, DataFolder = Folder, RandomSeed = seed,

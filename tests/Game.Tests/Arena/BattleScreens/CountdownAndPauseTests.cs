@@ -72,13 +72,15 @@ public class CountdownAndPauseTests
     [Fact]
     public void Escape_does_nothing_on_the_help_page_the_score_screen_or_the_loading_overlay()
     {
-        using var first = new BattleRig(ftueLevel: FtueLevels.NewUser);
-        first.Host.Step(3);
-        first.Host.TapKey(Key.Escape);
-        Assert.Equal(1f, first.World.Time.TimeScale);
-        Assert.Equal(BattlePhase.WaitingForHelp, first.Manager.Phase);
-        Assert.Equal("Battle", first.World.Scenes.ActiveScene);
-        Assert.NotNull(first.World.FindObjectOfType<HelpPage>());
+        using (var first = new BattleRig(ftueLevel: FtueLevels.NewUser))
+        {
+            first.Host.Step(3);
+            first.Host.TapKey(Key.Escape);
+            Assert.Equal(1f, first.World.Time.TimeScale);
+            Assert.Equal(BattlePhase.WaitingForHelp, first.Manager.Phase);
+            Assert.Equal("Battle", first.World.Scenes.ActiveScene);
+            Assert.NotNull(first.World.FindObjectOfType<HelpPage>());
+        }
 
         using var rig = new BattleRig();
         Assert.True(rig.RunUntilPhase(BattlePhase.Playing));
