@@ -17,6 +17,7 @@ public sealed class StickNova : Component
 
     // Made with the charge, so the burst's query allocates nothing.
     readonly Collider[] _hits = new Collider[16];
+    readonly GameObject[] _frozen = new GameObject[16];
 
     public GameObject? Owner => _owner;
 
@@ -30,27 +31,23 @@ public sealed class StickNova : Component
         var burst = freezeParticleTemplate?.Instantiate(centre, Quaternion.Identity);
         if (burst != null) World.Destroy(burst, 1f);
         int n = World.Physics.OverlapSphereNonAlloc(centre, radius, _hits, Masks.HitGyroMask);
+        int frozen = 0;
         for (int i = 0; i < n; i++)
         {
             var top = TopOf(_hits[i]);
             _hits[i] = null!;
-            if (top is null || top == _owner || AlreadyHit(top, i, n)) continue;
+            // A top with several body colliders is frozen once.
+            if (top is null || top == _owner || Array.IndexOf(_frozen, top, 0, frozen) >= 0) continue;
+            if (frozen < _frozen.Length) _frozen[frozen++] = top;
             ApplyFrozenEffect(top);
         }
+        Array.Clear(_frozen, 0, frozen);
         World.Destroy(GameObject);
     }
 
     /// <summary>A top's object for a collider of its body (the colliders sit on a child of the top).</summary>
     static GameObject? TopOf(Collider c) =>
         (c.AttachedRigidbody?.GetComponent<GyroController>() ?? c.GetComponentInParent<GyroController>())?.GameObject;
-
-    /// <summary>A top with several body colliders is frozen once.</summary>
-    bool AlreadyHit(GameObject top, int index, int count)
-    {
-        for (int j = index + 1; j < count; j++)
-            if (_hits[j] != null && TopOf(_hits[j]) == top) _hits[j] = null!;
-        return false;
-    }
 
     public void ApplyFrozenEffect(GameObject go) => frozenEffectTemplate?.Instantiate(go.Transform);
 }

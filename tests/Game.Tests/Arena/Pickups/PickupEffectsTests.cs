@@ -95,6 +95,35 @@ public class PickupEffectsTests
         Assert.Equal((0, 0), (starts, ends));
     }
 
+    [Fact]
+    public void The_burst_freezes_every_other_top_within_four_units_and_none_further()
+    {
+        using var rig = new BattleRig(preset: "Arena/Settings/Hard");
+        Assert.True(rig.RunUntilPhase(BattlePhase.Playing));
+        rig.Manager.DisableGyroControl();
+        var others = rig.Tops.Where(t => t != rig.Player).ToList();
+        Assert.Equal(2, others.Count);
+        Place(rig.Player, new Vector3(0f, 0f, 0f));
+        Place(others[0], new Vector3(2.5f, 0f, 0f));
+        Place(others[1], new Vector3(-2f, 0f, 2.5f));
+        rig.Host.Step();
+        var nova = rig.World.Assets.Instantiate("Arena/Effects/StickNova", rig.Player.foot)!.GetComponent<StickNova>()!;
+        nova.Setup(rig.Player.GameObject);
+        nova.Trigger();
+        rig.Host.Step(2);
+        Assert.All(others, o => Assert.Single(o.GetComponentsInChildren<FrozenEffect>()));
+        Assert.Empty(rig.Player.GetComponentsInChildren<FrozenEffect>(true));
+
+        Place(others[0], new Vector3(5.2f, 0f, 0f)); // beyond the reach
+        rig.Host.Step();
+        nova = rig.World.Assets.Instantiate("Arena/Effects/StickNova", rig.Player.foot)!.GetComponent<StickNova>()!;
+        nova.Setup(rig.Player.GameObject);
+        nova.Trigger();
+        rig.Host.Step(2);
+        Assert.Single(others[0].GetComponentsInChildren<FrozenEffect>());
+        Assert.Equal(2, others[1].GetComponentsInChildren<FrozenEffect>().Count);
+    }
+
     [Theory]
     [InlineData(0, 5f)]
     [InlineData(4, 4.2f)]
