@@ -87,7 +87,8 @@ public sealed partial class GameScoreUI : Component
         panel?.SetActive(visible);
         if (!visible) return;
         ShowWinner();
-        if (_audio != null)
+        // Between rounds the round's banner has already sounded; the match's end gets its own fanfare or sting.
+        if (_gameOver && _audio != null)
         {
             _audio.Clip = RoundWon ? winSound : loseSound;
             if (_audio.Clip != null) _audio.Play();
