@@ -168,7 +168,7 @@ public sealed partial class ToyMgr
             curToyMaterila.Transform.LocalPosition = originPos;
             curToyMaterila.SetActive(show);
         }
-        ShowOnly(deskModels, WUtil.GetDeskUI());
+        ShowOnly(deskModels, ToyKinds.Desk());
     }
 
     public void ShowCurToyModel(bool show) => curToyMaterila?.SetActive(show && modelIdx != -1);
@@ -178,14 +178,14 @@ public sealed partial class ToyMgr
     {
         _ = fire;
         EnsureBuilt();
-        ShowOnly(showRotateGunObjs, WUtil.GetFasheqiUI());
+        ShowOnly(showRotateGunObjs, ToyKinds.Launcher());
         showGunObjs?.SetActive(show);
         ShowCurToyModel(!show);
         UpdateName(show);
     }
 
     /// <summary>Only the firing model of the launcher in use when <paramref name="fire"/>, none otherwise.</summary>
-    public void ShowHideFireGun(bool fire) => ShowOnly(fasheqiModels, fire ? WUtil.GetFasheqiUI() : -1);
+    public void ShowHideFireGun(bool fire) => ShowOnly(fasheqiModels, fire ? ToyKinds.Launcher() : -1);
 
     public void HideGun() => showCurGunModel(false, false);
 
