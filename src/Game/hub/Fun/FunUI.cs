@@ -66,10 +66,21 @@ public static class FunUI
         return p;
     }
 
+    /// <summary>The child named <paramref name="name"/> laid out in the scene data, else a new one filling the parent.</summary>
+    public static GameObject Child(GameObject parent, string name)
+    {
+        if (parent.Transform.Find(name)?.GameObject is { } found)
+        {
+            if (found.GetComponent<UIRect>() is null) found.AddComponent<UIRect>().Stretch();
+            return found;
+        }
+        return UIFactory.Stretched(parent, name).GameObject;
+    }
+
     /// <summary>A popup over the whole screen: a dim backdrop that swallows taps and a panel with a title.</summary>
     public static GameObject Popup(GameObject parent, string name, string title, Vector2 size)
     {
-        var root = UIFactory.Stretched(parent, name).GameObject;
+        var root = Child(parent, name);
         var dim = root.AddComponent<UIImage>();
         dim.Color = new Color(0.02f, 0.02f, 0.08f, 0.7f);
         var panel = Panel(root, "Window", size, Vector2.Zero);

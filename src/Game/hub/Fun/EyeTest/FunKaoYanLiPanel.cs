@@ -59,7 +59,7 @@ public sealed class FunKaoYanLiPanel : HubPanel
         _built = true;
         var window = Transform.Find(HubFx.WindowChild)?.GameObject ?? GameObject;
         funHideobj ??= Hub?.speedPanel?.Transform.Find(HubFx.WindowChild)?.GameObject;
-        funKaoYanLiObj = UIFactory.Stretched(window, "EyeTest").GameObject;
+        funKaoYanLiObj = FunUI.Child(window, "EyeTest");
         funKaoYanlmgr = GameObject.AddComponent<FunKaoYanLiMgr>();
         _stand = Hub?.myToyMgr?.toyMgr;
         var view = UIFactory.Image(funKaoYanLiObj, new Vector2(1000f, 820f), new Vector2(0f, 300f), Color.White, "StandView");

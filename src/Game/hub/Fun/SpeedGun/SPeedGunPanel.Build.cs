@@ -35,7 +35,7 @@ public sealed partial class SPeedGunPanel
     {
         var stage = FunMenuModels.Build(World);
         _menuStage = stage;
-        mainObj = UIFactory.Stretched(window, "Menu").GameObject;
+        mainObj = FunUI.Child(window, "Menu");
         var view = UIFactory.Image(mainObj, new Vector2(1000f, 1180f), new Vector2(0f, 20f), Color.White, "Models");
         view.CornerRadius = 28f;
         view.RaycastTarget = false;
@@ -82,7 +82,7 @@ public sealed partial class SPeedGunPanel
 
     void BuildSpeed(GameObject window)
     {
-        speedObj = UIFactory.Stretched(window, "SpeedView").GameObject;
+        speedObj = FunUI.Child(window, "SpeedView");
         int topIndex = Math.Max(0, ToyKinds.StandTop());
         _track = SpeedTrack.Build(World, ToyCatalog.Load(World, ToyKind.Top)[Math.Min(topIndex, ToyKinds.Count(ToyKind.Top) - 1)], topIndex);
         speedModelObj = _track.Stage.Root;

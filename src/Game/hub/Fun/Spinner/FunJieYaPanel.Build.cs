@@ -18,6 +18,8 @@ public sealed partial class FunJieYaPanel
     SpinnerControl? _control;
 
     public SpinnerControl? Control { get { EnsureBuilt(); return _control; } }
+    /// <summary>The collection (the hub's video dispatch serves its unlock, also before the screen was first opened).</summary>
+    public FunJieYaAllToys? AllToys { get { EnsureBuilt(); return funJieYaAllToys; } }
 
     /// <summary>At creation: the screen, the 3D spinner and the collection.</summary>
     protected override void Awake() => EnsureBuilt();
@@ -29,7 +31,7 @@ public sealed partial class FunJieYaPanel
         var window = Transform.Find(HubFx.WindowChild)?.GameObject ?? GameObject;
         funHideobj ??= Hub?.speedPanel?.Transform.Find(HubFx.WindowChild)?.GameObject;
         otherMOdel ??= World.Find("FunMenu");
-        funJieYaObj = UIFactory.Stretched(window, "Spinner").GameObject;
+        funJieYaObj = FunUI.Child(window, "Spinner");
 
         _stage = ModelStage.Create(World, "SpinnerSet", SetOrigin, new Vector3(0f, 5.2f, -2.6f), Vector3.Zero, 620, 620, 40f);
         jieModel = _stage.Root;
@@ -128,7 +130,7 @@ public sealed partial class FunJieYaPanel
             v.ChildAlignment = TextAlign.UpperCenter;
             columns[k] = col.GameObject;
         }
-        var toys = all.AddComponent<FunJieYaAllToys>();
+        var toys = all.GetComponent<FunJieYaAllToys>() ?? all.AddComponent<FunJieYaAllToys>();
         toys.parenets = columns;
         toys.modelParent = modelParent;
         funJieYaAllToys = toys;
