@@ -12,10 +12,11 @@ using static ModelKit;
 public static class FunMenuModels
 {
     public static readonly Vector3 Origin = new(0f, -300f, 0f);
+    public const string RootName = "FunMenu";
 
     public static ModelStage Build(World world)
     {
-        var stage = ModelStage.Create(world, "FunMenu", Origin, new Vector3(0f, 0f, -10f), Vector3.Zero, 500, 620);
+        var stage = ModelStage.Create(world, RootName, Origin, new Vector3(0f, 0f, -10f), Vector3.Zero, 500, 620);
         stage.Camera.Orthographic = true;
         stage.Camera.OrthographicSize = 3.1f;
         var root = stage.Root;

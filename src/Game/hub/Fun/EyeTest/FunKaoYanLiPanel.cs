@@ -24,6 +24,7 @@ public sealed class FunKaoYanLiPanel : HubPanel
     {
         EnsureBuilt();
         SetActive(funHideobj, !show);
+        SetActive(World.Find(FunMenuModels.RootName, includeInactive: true), !show);
         ShowSelf(show);
         SetActive(funKaoYanLiObj, show);
         SetBackState(UIBackState.MyUiState.funkaoyanliPanel);
@@ -43,6 +44,7 @@ public sealed class FunKaoYanLiPanel : HubPanel
         SetActive(funKaoYanLiObj, false);
         ShowSelf(false);
         SetActive(funHideobj, true);
+        SetActive(World.Find(FunMenuModels.RootName, includeInactive: true), true);
         if (Hub?.myToyMgr is not { GameObject.ActiveInHierarchy: true }) _stand?.Stage?.SetLive(false);
         SetBackState(UIBackState.MyUiState.funpanel);
     }

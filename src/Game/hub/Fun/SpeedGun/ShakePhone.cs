@@ -28,6 +28,8 @@ public sealed class ShakePhone : Component
     public SPeedGunPanel? panel;
 
     SensorSimulator? _sensors;
+    // The texts are rewritten only when their numbers change.
+    int _shownCount = int.MinValue, _shownLeft = -1;
 
     /// <summary>Each frame while measuring: the jolt, then the tenth-of-a-second sample.</summary>
     protected override void Update()
@@ -49,9 +51,10 @@ public sealed class ShakePhone : Component
         if (timer > 0f) return;
         timer = 0.1f;
         count = (int)MathF.Round(move.ActualVeloticy.Z * 2000f, MidpointRounding.ToEven);
-        if (cishuText != null) cishuText.Text = SPEED_PREFIX + count.ToString(CultureInfo.InvariantCulture);
+        if (cishuText != null && count != _shownCount) { _shownCount = count; cishuText.Text = SPEED_PREFIX + count.ToString(CultureInfo.InvariantCulture); }
         if (allTime > 10f) allTime = 10f;
-        if (timeTxt != null) timeTxt.Text = TimeText(allTime);
+        int left = (int)MathF.Round(10f - allTime);
+        if (timeTxt != null && left != _shownLeft) { _shownLeft = left; timeTxt.Text = TimeText(allTime); }
         allTime += 0.1f;
         if (allTime >= 10f)
         {
@@ -88,6 +91,8 @@ public sealed class ShakePhone : Component
         count = 0;
         timer = 0f;
         if (cishuText != null) cishuText.Text = SPEED_PREFIX + "0";
+        _shownCount = 0;
+        _shownLeft = -1;
         if (move != null) move.speedUp = false;
         if (_sensors != null) _sensors.PointerShake = 0f;
     }

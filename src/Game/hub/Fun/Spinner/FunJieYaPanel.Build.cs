@@ -30,7 +30,7 @@ public sealed partial class FunJieYaPanel
         _built = true;
         var window = Transform.Find(HubFx.WindowChild)?.GameObject ?? GameObject;
         funHideobj ??= Hub?.speedPanel?.Transform.Find(HubFx.WindowChild)?.GameObject;
-        otherMOdel ??= World.Find("FunMenu");
+        otherMOdel ??= World.Find(FunMenuModels.RootName);
         funJieYaObj = FunUI.Child(window, "Spinner");
 
         _stage = ModelStage.Create(World, "SpinnerSet", SetOrigin, new Vector3(0f, 5.2f, -2.6f), Vector3.Zero, 620, 620, 40f);

@@ -46,6 +46,7 @@ public sealed partial class SpinnerControl : Component
     public const string SPEED_UNIT = " /min";
 
     bool _pressed;
+    int _shownSpeed = -1, _shownTurns = int.MinValue;
 
     public int nrOfRotations => (int)totalRotation / 360;
 
@@ -96,7 +97,7 @@ public sealed partial class SpinnerControl : Component
 
         if (canSpin) ReadFlick();
 
-        if (yestext != null) yestext.Text = SpeedText(angularVelocity);
+        if (yestext != null && _shownSpeed != angularVelocity) { _shownSpeed = angularVelocity; yestext.Text = SpeedText(angularVelocity); }
         if (rotateSpiner != null) rotateSpiner.angle = ModelTurnPerFrame(angularVelocity);
         SetActive(effectObj, angularVelocity > 80);
     }
@@ -104,7 +105,11 @@ public sealed partial class SpinnerControl : Component
     /// <summary>Degrees the model turns each frame: a tenth of the readout, but 1 from 2 to 9.</summary>
     public static int ModelTurnPerFrame(int readout) => readout > 9 || readout < 2 ? readout / 10 : 1;
 
-    public static string SpeedText(int readout) => readout.ToString(CultureInfo.InvariantCulture) + SPEED_UNIT;
+    // The readouts a spinner shows, made once, so a spinning frame makes no new string.
+    static readonly string[] s_speedTexts = Enumerable.Range(0, 4096).Select(i => i.ToString(CultureInfo.InvariantCulture) + SPEED_UNIT).ToArray();
+
+    public static string SpeedText(int readout) =>
+        (uint)readout < (uint)s_speedTexts.Length ? s_speedTexts[readout] : readout.ToString(CultureInfo.InvariantCulture) + SPEED_UNIT;
 
     void CountTurns()
     {
@@ -115,7 +120,8 @@ public sealed partial class SpinnerControl : Component
         lastPoint = now;
         spinCounter = (int)totalRotation / 360;
         maxQuanshu = Math.Max(maxQuanshu, spinCounter);
-        if (quanshuText != null) quanshuText.Text = spinCounter.ToString(CultureInfo.InvariantCulture);
+        // Texts change only when their number does: no new string in a steady frame.
+        if (quanshuText != null && _shownTurns != spinCounter) { _shownTurns = spinCounter; quanshuText.Text = spinCounter.ToString(CultureInfo.InvariantCulture); }
     }
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
