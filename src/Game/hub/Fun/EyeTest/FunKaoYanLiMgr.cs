@@ -1,3 +1,4 @@
+using Tavix;
 using System.Globalization;
 using Engine;
 
@@ -10,8 +11,9 @@ public sealed class FunKaoYanLiMgr : Component
 {
     public Test_Slider? guangSliderMgr;
     public TestKaoyanli? kaoYanLiAnimMgr;
-    /// <summary>The ray sweeps (false from the shot to the end of the attempt).</summary>
-    public static bool isPingPong = true;
+    sealed class Sweep { public bool on = true; }
+    /// <summary>The ray sweeps (false from the shot to the end of the attempt); one flag per world.</summary>
+    public static bool isPingPong { get => WorldState.Of<Sweep>().on; set => WorldState.Of<Sweep>().on = value; }
     public ToyItem[] toyModels = Array.Empty<ToyItem>();
     public GameObject? curToyMaterila1, curToyMaterila2;
     public GameObject? modelObj, myTuoluoObj, myDeskObj;

@@ -1,3 +1,4 @@
+using Tavix;
 using System.Globalization;
 using System.Numerics;
 using Engine.Physics;
@@ -19,26 +20,34 @@ public sealed partial class SpinnerControl : Component
     public GameObject? EndSpinningButton;
     public UIText? swipeLeftText;
     public GameObject? finishText;
-    public static int angularVelocity;
-    public static int speedUpgradeCoef;
     public float angularDrag;
-    public static int swipesLeft;
     public UIText? quanshuText;
-    public static int spinCounter;
-    public static int bestSpinAmount;
-    public static bool canSpin;
+    /// <summary>The spinner's shared readings, one set per world (the design keeps them process-wide).</summary>
+    sealed class Shared
+    {
+        public int angularVelocity, speedUpgradeCoef, swipesLeft, spinCounter, bestSpinAmount;
+        public bool canSpin, gameoverSet, isTanChu = true;
+    }
+    static Shared S => WorldState.Of<Shared>();
+
+    public static int angularVelocity { get => S.angularVelocity; set => S.angularVelocity = value; }
+    public static int speedUpgradeCoef { get => S.speedUpgradeCoef; set => S.speedUpgradeCoef = value; }
+    public static int swipesLeft { get => S.swipesLeft; set => S.swipesLeft = value; }
+    public static int spinCounter { get => S.spinCounter; set => S.spinCounter = value; }
+    public static int bestSpinAmount { get => S.bestSpinAmount; set => S.bestSpinAmount = value; }
+    public static bool canSpin { get => S.canSpin; set => S.canSpin = value; }
+    public static bool gameoverSet { get => S.gameoverSet; set => S.gameoverSet = value; }
+    public static bool isTanChu { get => S.isTanChu; set => S.isTanChu = value; }
     public Vector2 initialPos, finalPos;
     public Vector2 refVelocityForSmoothDamp;
     public float force;
     public Rigidbody2D? thisRigidbody;
     public GameObject? effectObj;
-    public static bool gameoverSet;
     public float totalRotation;
     public Vector3 lastPoint;
     public RotateSpinner? rotateSpiner;
     public UIText? yestext;
     public UIText? maxQuanshuTxt;
-    public static bool isTanChu = true;
     /// <summary>Where a flick must start (the spinner on screen); null accepts any press.</summary>
     public GameObject? flickArea;
 
