@@ -63,7 +63,7 @@ public sealed class ToyPictureStudio : Component
         {
             _shown = SpinnerModel.Build(root, "Item", index);
             _shown.Transform.LocalEulerAngles = new Vector3(0f, 15f, 0f);
-            Aim(cam, new Vector3(0f, 3.4f, -1.7f), Vector3.Zero);
+            Aim(cam, new Vector3(0f, 4.4f, -2.2f), Vector3.Zero);
             return;
         }
         var kind = (ToyKind)set;

@@ -11,7 +11,7 @@ using Engine;
 public sealed class ToyPictures
 {
     // Bump when the models change, so old pictures are rendered again.
-    const string ModelVersion = "m1";
+    const string ModelVersion = "m2";
     readonly string _folder;
 
     ToyPictures(World world)
