@@ -16,7 +16,7 @@ public static class FunMenuModels
 
     public static ModelStage Build(World world)
     {
-        var stage = ModelStage.Create(world, RootName, Origin, new Vector3(0f, 0f, -10f), Vector3.Zero, 500, 620);
+        var stage = ModelStage.Create(world, RootName, ModelStage.MenuLayer, Origin, new Vector3(0f, 0f, -10f), Vector3.Zero, 500, 620);
         stage.Camera.Orthographic = true;
         stage.Camera.OrthographicSize = 3.1f;
         var root = stage.Root;

@@ -48,7 +48,7 @@ public sealed partial class ToyMgr
         gunNames = ToyCatalog.Names(_guns);
         deskNames = ToyCatalog.Names(_desks);
 
-        _stage = ModelStage.Create(World, "ToyStand", StandOrigin, new Vector3(0f, 2.6f, -5.6f), new Vector3(0f, 0.75f, 0f), 640, 525);
+        _stage = ModelStage.Create(World, "ToyStand", ModelStage.StandLayer, StandOrigin, new Vector3(0f, 2.6f, -5.6f), new Vector3(0f, 0.75f, 0f), 640, 525);
         var view = UIFactory.Image(GameObject, new Vector2(1000f, 820f), Vector2.Zero, Color.White, "StandView");
         view.RaycastTarget = false;
         view.CornerRadius = 28f;

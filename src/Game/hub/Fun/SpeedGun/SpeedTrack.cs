@@ -24,7 +24,7 @@ public sealed class SpeedTrack
 
     public static SpeedTrack Build(Engine.Runtime.World world, ToyItem top, int topIndex)
     {
-        var stage = ModelStage.Create(world, "SpeedTrack", Origin, new Vector3(0f, 1.6f, -3.6f), new Vector3(0f, 0.4f, 2f), 640, 640, 50f);
+        var stage = ModelStage.Create(world, "SpeedTrack", ModelStage.TrackLayer, Origin, new Vector3(0f, 1.6f, -3.6f), new Vector3(0f, 0.4f, 2f), 640, 640, 50f);
         stage.Camera.FarClip = 120f;
         var root = stage.Root;
         var road = Node(root, "Road");

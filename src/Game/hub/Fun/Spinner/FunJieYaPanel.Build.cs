@@ -33,7 +33,7 @@ public sealed partial class FunJieYaPanel
         otherMOdel ??= World.Find(FunMenuModels.RootName);
         funJieYaObj = FunUI.Child(window, "Spinner");
 
-        _stage = ModelStage.Create(World, "SpinnerSet", SetOrigin, new Vector3(0f, 5.2f, -2.6f), Vector3.Zero, 620, 620, 40f);
+        _stage = ModelStage.Create(World, "SpinnerSet", ModelStage.SpinnerLayer, SetOrigin, new Vector3(0f, 5.2f, -2.6f), Vector3.Zero, 620, 620, 40f);
         jieModel = _stage.Root;
         var view = UIFactory.Image(funJieYaObj, new Vector2(1000f, 1000f), new Vector2(0f, 110f), Color.White, "SpinView");
         view.CornerRadius = 28f;

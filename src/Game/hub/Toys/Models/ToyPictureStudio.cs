@@ -29,7 +29,7 @@ public sealed class ToyPictureStudio : Component
     {
         foreach (var item in ToyPictures.Of(World).Missing()) _todo.Enqueue(item);
         if (_todo.Count == 0) return;
-        _stage = ModelStage.Create(World, "ToyStudio", StudioOrigin, new Vector3(0f, 1.3f, -2.2f), new Vector3(0f, 0.35f, 0f), pictureSize, pictureSize, 30f);
+        _stage = ModelStage.Create(World, "ToyStudio", ModelStage.StudioLayer, StudioOrigin, new Vector3(0f, 1.3f, -2.2f), new Vector3(0f, 0.35f, 0f), pictureSize, pictureSize, 30f);
         _stage.Camera.ClearColor = Color.Black.WithAlpha(0f);
         _stage.Camera.ClearGradientBottom = null;
         _stage.SetLive(true);
