@@ -17,6 +17,8 @@ public sealed class CoinOutbox
 
     readonly NetworkMgr _mgr;
     bool _sending;
+    /// <summary>Pause before a resend; tests shorten it.</summary>
+    internal float retrySeconds = RETRY_SECONDS;
 
     public CoinOutbox(NetworkMgr mgr) => _mgr = mgr;
 
@@ -58,8 +60,8 @@ public sealed class CoinOutbox
                 yield return request;
                 if (request.IsNetworkError || request.ResponseCode >= 500)
                 {
-                    Log.Warning($"Profile upload failed ({request.Error}); sending again in {RETRY_SECONDS} s");
-                    yield return new WaitForSecondsRealtime(RETRY_SECONDS);
+                    Log.Warning($"Profile upload failed ({request.Error}); sending again in {retrySeconds} s");
+                    yield return new WaitForSecondsRealtime(retrySeconds);
                     continue;
                 }
                 Remove(body);
