@@ -2,7 +2,7 @@ using Engine.UI;
 using Engine;
 
 /// <summary>The weekly competition's activity screen: a main view and a leaderboard view.</summary>
-public sealed class AcitivityPanel : HubPanel
+public sealed partial class AcitivityPanel : HubPanel
 {
     public GameObject? parent;
     /// <summary>Template path of one leaderboard row.</summary>
@@ -22,6 +22,7 @@ public sealed class AcitivityPanel : HubPanel
 
     public void ShowAcitivityPanel(bool show)
     {
+        EnsureBuilt();
         if (Hub is { isActivityOpen: false } hub) { hub.ShowHideToyShopPanel(true); return; }
         if (!show)
         {
@@ -51,6 +52,7 @@ public sealed class AcitivityPanel : HubPanel
 
     public void SetMyRank(string rank)
     {
+        EnsureBuilt();
         if (myRankText != null) myRankText.Text = rank;
         if (HubProfileSync.IsSignedIn && myNameText != null && LoginSdkMgr.loginMgr?.info is { } info) myNameText.Text = info.name;
     }
@@ -58,6 +60,7 @@ public sealed class AcitivityPanel : HubPanel
     /// <summary>One row per record; the rows of an earlier call go first, so a repeated answer never doubles the board.</summary>
     public void ShowRankList()
     {
+        EnsureBuilt();
         foreach (var row in _rows) if (!row.IsDestroyed) World.Destroy(row);
         _rows.Clear();
         if (parent is null) return;
@@ -72,12 +75,14 @@ public sealed class AcitivityPanel : HubPanel
 
     public void ShowWinnerInfo(string name, string product)
     {
+        EnsureBuilt();
         if (winnerText != null) winnerText.Text = "恭喜" + name + "获得" + product;
     }
 
     /// <summary>Shows the prize picture (a sprite path) in every picture slot.</summary>
     public void ShowWinImg(string sprite)
     {
+        EnsureBuilt();
         foreach (var img in rawImgs) if (img != null) { img.Sprite = sprite; img.Color = Color.White; }
     }
 }

@@ -2,7 +2,7 @@ using Engine.UI;
 using Engine;
 
 /// <summary>The two rules pages of the competition; their text is the server's own rules when it has sent them.</summary>
-public sealed class DetailRulePanel : HubPanel
+public sealed partial class DetailRulePanel : HubPanel
 {
     public GameObject? page1;
     public GameObject? page2;
@@ -11,6 +11,7 @@ public sealed class DetailRulePanel : HubPanel
 
     public void ShowDetailRulePanel(bool show)
     {
+        EnsureBuilt();
         if (show)
         {
             SetBackState(UIBackState.MyUiState.DetailRulePanel1);
@@ -23,6 +24,7 @@ public sealed class DetailRulePanel : HubPanel
 
     public void ShowDetailRulePanelOther(bool show)
     {
+        EnsureBuilt();
         if (show)
         {
             SetBackState(UIBackState.MyUiState.DetailRulePanel2);
@@ -35,6 +37,7 @@ public sealed class DetailRulePanel : HubPanel
 
     void ApplyRules()
     {
+        EnsureBuilt();
         var rules = OnlineSession.Of(World).Rules;
         if (rules is null) return;
         if (rulesText1 != null && rules.Length > 0) rulesText1.Text = rules[0];

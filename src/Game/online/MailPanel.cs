@@ -2,7 +2,7 @@ using Engine.UI;
 using Engine;
 
 /// <summary>The mail screen: last week's result (a prize, a rank, or outside the top 100).</summary>
-public sealed class MailPanel : HubPanel
+public sealed partial class MailPanel : HubPanel
 {
     public enum MailType { noRank = 0, rank = 1, reward = 2 }
 
@@ -24,7 +24,11 @@ public sealed class MailPanel : HubPanel
     /// <summary>At start: the unread marker.</summary>
     protected override void Start() => CheckPoint();
 
-    public void CheckPoint() => SetActive(redPoint, HubProfileSync.IsSignedIn && World.Prefs.GetInt(PREFS_READ, 0) != 1);
+    public void CheckPoint()
+    {
+        EnsureBuilt();
+        SetActive(redPoint, HubProfileSync.IsSignedIn && World.Prefs.GetInt(PREFS_READ, 0) != 1);
+    }
 
     public void ReadMail()
     {
@@ -34,6 +38,7 @@ public sealed class MailPanel : HubPanel
 
     public void SetMyRank(int rank)
     {
+        EnsureBuilt();
         rankNo = rank;
         string text = rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (rank == 1) mailRankType = MailType.reward;
@@ -46,6 +51,7 @@ public sealed class MailPanel : HubPanel
 
     public void ShowMailPanel(bool show)
     {
+        EnsureBuilt();
         if (show)
         {
             if (!HubProfileSync.IsSignedIn) haveMail = false;
@@ -59,6 +65,7 @@ public sealed class MailPanel : HubPanel
 
     public void ShowMailContent(bool show)
     {
+        EnsureBuilt();
         SetActive(mailObj, !show && haveMail);
         SetActive(detailParent, show);
         for (int i = 0; i < 3; i++)

@@ -51,6 +51,19 @@ public static class NetRead
         catch (JsonException) { return null; }
     }
 
+    /// <summary>The rules pages' texts our server adds to its prize answer; null when absent or not two texts.</summary>
+    public static string[]? Rules(string text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            if (!doc.RootElement.TryGetProperty("rules", out var r) || r.ValueKind != JsonValueKind.Array || r.GetArrayLength() < 2) return null;
+            var list = r.EnumerateArray().Select(e => e.ValueKind == JsonValueKind.String ? e.GetString() ?? "" : "").ToArray();
+            return list.All(s => s.Length > 0) ? list : null;
+        }
+        catch (JsonException) { return null; }
+    }
+
     /// <summary>The "userid" of a body this client wrote.</summary>
     public static string UserIdOf(string body)
     {

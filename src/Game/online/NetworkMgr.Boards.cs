@@ -60,6 +60,7 @@ public sealed partial class NetworkMgr
         Log.Info("OnGetRewardInfo" + rinfo);
         var answer = NetRead.WinnerAnswer(rinfo);
         if (answer is not { status: 1 }) return;
+        if (NetRead.Rules(rinfo) is { } rules) OnlineSession.Of(World).Rules = rules;
         Hub?.acitivityPanel?.ShowWinnerInfo(answer.winner, answer.name);
         GetRequestImage(answer.image);
     }

@@ -34,6 +34,7 @@ public sealed partial class NetworkMgr : Component
     protected override void Start()
     {
         OnlineSession.Of(World).HubStarted = true;
+        MagicDataMgr.instance?.mailPanel?.CheckPoint();
         UpdateRankListUI();
         UpdateLastWeekRankUI();
         SendRewardInfo();

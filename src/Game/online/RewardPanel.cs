@@ -2,7 +2,7 @@ using Engine.UI;
 using Engine;
 
 /// <summary>The prize panel: the winner's contact form, or the details already sent for this prize week.</summary>
-public sealed class RewardPanel : HubPanel
+public sealed partial class RewardPanel : HubPanel
 {
     public const string PREFS_SENT = "adresssend";
     public const string PREFS_TEXT = "adress";
@@ -29,8 +29,11 @@ public sealed class RewardPanel : HubPanel
 
     public void ShowRewardPanel(bool show)
     {
+        EnsureBuilt();
         if (show)
         {
+            // Recorded so that the back key closes this panel first (its back step leads to the personal panel).
+            SetBackState(UIBackState.MyUiState.RewardPanel);
             if (!HubProfileSync.IsSignedIn) isLastWeekFirstReward = false;
             bool sent = World.Prefs.GetInt(PREFS_SENT, 0) == 1;
             if (sent && showText != null) showText.Text = World.Prefs.GetString(PREFS_TEXT, "");
@@ -43,6 +46,7 @@ public sealed class RewardPanel : HubPanel
     /// <summary>The details reached the server: the sent view, remembered for the prize week.</summary>
     public void AdressCallBack()
     {
+        EnsureBuilt();
         SetActive(befroreAdress, false);
         SetActive(afterAdress, true);
         string text = "获奖者姓名：" + (inputName?.Text ?? "") + "\n获奖者电话: " + (inputTel?.Text ?? "") + "\n获奖者地址: " + (inputAddress?.Text ?? "");
