@@ -34,7 +34,11 @@ public sealed partial class NetworkMgr : Component
     protected override void Start()
     {
         OnlineSession.Of(World).HubStarted = true;
-        MagicDataMgr.instance?.mailPanel?.CheckPoint();
+        // The screens exist before their first answer, though nobody has opened them yet.
+        var hub = MagicDataMgr.instance;
+        hub?.acitivityPanel?.EnsureBuilt();
+        hub?.rewardPanel?.EnsureBuilt();
+        hub?.mailPanel?.CheckPoint();
         UpdateRankListUI();
         UpdateLastWeekRankUI();
         SendRewardInfo();
