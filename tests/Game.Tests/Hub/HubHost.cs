@@ -12,7 +12,8 @@ sealed class HubHost : IDisposable
 {
     public static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null)
+    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null,
+        string? dataFolder = null, IClock? clock = null)
     {
         Prefs = prefs ?? new MemoryPreferences();
         WUtil.playMovieBack = false;
@@ -21,7 +22,8 @@ sealed class HubHost : IDisposable
         {
             ContentRoot = contentRoot ?? BuiltContent,
             Preferences = Prefs,
-            Clock = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)),
+            Clock = clock ?? new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)),
+            DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "engine-data"),
         });
     }
 
