@@ -7,7 +7,11 @@ public sealed partial class NetworkMgr
     public IEnumerator WebRequestPost(string url, string postBytes, string type)
     {
         yield return Ends.WaitReady();
-        if (!CanSend(url)) yield break;
+        if (!CanSend(url))
+        {
+            if (type == "rewardcontent") AddAddress.OnSendFailed();
+            yield break;
+        }
         var request = Http.Post(url, postBytes, OnlineRequest.JsonType, null, TIMEOUT_SECONDS);
         yield return request;
         if (request.IsNetworkError || request.IsHttpError)
