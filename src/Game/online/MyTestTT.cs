@@ -8,12 +8,25 @@ using Engine;
 public sealed class MyTestTT : Component
 {
     public NetworkMgr? NM;
+    /// <summary>Run as a command: the app ends once every upload has its answer.</summary>
+    public bool quitWhenDone;
+    bool _sent;
 
     /// <summary>At start: the twelve uploads.</summary>
     protected override void Start()
     {
         if (NM is null) { Log.Warning("MyTestTT: no NetworkMgr set"); return; }
         foreach (var info in NoticeProfiles()) NM.SyncUserInfo(info);
+        _sent = true;
+    }
+
+    /// <summary>Each frame, as a command: quits when nothing is in flight any more.</summary>
+    protected override void Update()
+    {
+        if (!quitWhenDone || !_sent || NM is null || NM.PendingPosts > 0) return;
+        Log.Info("MyTestTT: the leaderboard notices are uploaded");
+        _sent = false;
+        World.Device.Quit();
     }
 
     public static IEnumerable<NetworkMgr.UserInfo> NoticeProfiles()

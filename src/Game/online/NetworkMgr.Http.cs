@@ -6,6 +6,20 @@ public sealed partial class NetworkMgr
     /// <summary>The POST routine: one signed body; the answer goes to the wallet or the prize panel.</summary>
     public IEnumerator WebRequestPost(string url, string postBytes, string type)
     {
+        PendingPosts++;
+        try
+        {
+            var inner = Post(url, postBytes, type);
+            while (inner.MoveNext()) yield return inner.Current;
+        }
+        finally { PendingPosts--; }
+    }
+
+    /// <summary>Direct uploads still waiting for their answer.</summary>
+    public int PendingPosts { get; private set; }
+
+    IEnumerator Post(string url, string postBytes, string type)
+    {
         yield return Ends.WaitReady();
         if (!CanSend(url))
         {

@@ -10,7 +10,7 @@ public sealed partial class NetworkMgr : Component
 {
     public static NetworkMgr? netMgr;
     /// <summary>The signing key; a setting, filled at creation and never written anywhere.</summary>
-    public string SecretKey = "";
+    [Secret] public string SecretKey = "";
     /// <summary>Time stamp of the last signed request.</summary>
     public int postTime;
 

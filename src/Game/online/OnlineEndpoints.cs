@@ -18,7 +18,7 @@ public sealed class OnlineEndpoints
     /// <summary>The time service's base address.</summary>
     public string TimeService { get; set; } = "";
     /// <summary>The signing key shared with the server. Never logged.</summary>
-    public string SecretKey { get; set; } = "";
+    [Secret] public string SecretKey { get; set; } = "";
 
     public bool IsReady => _ready;
     public bool Failed => _failed;
@@ -33,13 +33,14 @@ public sealed class OnlineEndpoints
 
     sealed class ReadyWait(OnlineEndpoints e, float seconds) : IWait
     {
-        float _deadline = -1f;
+        long _deadline = -1;
         public bool KeepWaiting(GameTime time)
         {
             if (e.IsReady) return false;
-            // Real time: the server starts at its own pace, whatever the frame step.
-            if (_deadline < 0f) _deadline = time.RealtimeSinceStartup + seconds;
-            return time.RealtimeSinceStartup < _deadline;
+            // The machine's monotonic time: the server starts at its own pace, also where frames are simulated.
+            long now = Environment.TickCount64;
+            if (_deadline < 0) _deadline = now + (long)(seconds * 1000f);
+            return now < _deadline;
         }
     }
 }

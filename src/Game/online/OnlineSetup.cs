@@ -24,8 +24,19 @@ public static class OnlineSetup
     /// <summary>Reads the environment; tests replace it.</summary>
     internal static Func<string, string?> s_env = Environment.GetEnvironmentVariable;
 
+    /// <summary>The scene that uploads the leaderboard notices (an operator's command: --headless --scene OnlineNotices; it quits when every answer is in).</summary>
+    public const string NoticesScene = "OnlineNotices";
+
     public static void Configure(World world)
     {
+        world.Scenes.Register(NoticesScene, w =>
+        {
+            var go = w.CreateObject("Notices");
+            var net = go.AddComponent<NetworkMgr>();
+            var notices = go.AddComponent<MyTestTT>();
+            notices.NM = net;
+            notices.quitWhenDone = true;
+        });
         var settings = world.Assets.Exists(SettingsPath) ? world.Assets.LoadJson<OnlineSettings>(SettingsPath) ?? new() : new();
         string server = s_env(ServerEnvVar) is { Length: > 0 } env ? env : settings.gameServer;
         var ends = OnlineEndpoints.Of(world);
