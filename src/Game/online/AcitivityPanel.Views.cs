@@ -41,11 +41,12 @@ public sealed partial class AcitivityPanel
         CompetitionLook.Button(main, "排行榜", () => ShowRankInfo(true), UIButtonStyle.Primary, new Vector2(400f, 140f), new Vector2(-215f, -610f), "RankButton");
         CompetitionLook.Button(main, "规则", () => Hub?.detailRulePanel?.ShowDetailRulePanel(true), UIButtonStyle.Primary, new Vector2(400f, 140f), new Vector2(215f, -610f), "RulesButton");
 
-        weidengluObj = UIFactory.Node(main, "NotSignedIn", new Vector2(900f, 1380f), new Vector2(0f, -80f)).GameObject;
+        // Over the strip and the medals (a guest has neither); the prize and the board stay in reach.
+        weidengluObj = UIFactory.Node(main, "NotSignedIn", new Vector2(880f, 590f), new Vector2(0f, -122f)).GameObject;
         var veil = UIFactory.Image(weidengluObj, Vector2.Zero, default, new Color(0.05f, 0.05f, 0.12f, 0.88f), "Veil");
         veil.Rect.Stretch();
         veil.CornerRadius = 26f;
-        CompetitionLook.Label(weidengluObj, "登录后即可参加每周竞赛，\n赚取的金币就是你的积分！", new Vector2(800f, 220f), new Vector2(0f, 120f), 44f).WordWrap = true;
+        CompetitionLook.Label(weidengluObj, "登录后即可参加每周竞赛，\n赚取的金币就是你的积分！", new Vector2(800f, 200f), new Vector2(0f, 90f), 44f).WordWrap = true;
         CompetitionLook.Button(weidengluObj, "登录", () => Hub?.ShowLoginPanel(true), UIButtonStyle.Reward, new Vector2(420f, 140f), new Vector2(0f, -100f), "SignInButton");
     }
 

@@ -6,7 +6,7 @@ using Engine;
 public static class RankRowView
 {
     public static readonly Vector2 Size = new(900f, 120f);
-    public static readonly Color[] BadgeTints = [UIPalette.Gold, Color.FromHex("#d9deea"), Color.FromHex("#e09a5a")];
+    public static readonly Color[] BadgeTints = [Color.White, Color.FromHex("#d9deea"), Color.FromHex("#e09a5a")];
 
     public static GameObject Create(GameObject parent)
     {
