@@ -13,7 +13,6 @@ public static class Program
             Console.Error.WriteLine(AppOptions.Usage);
             return 2;
         }
-        OnlineSetup.EmbeddedServer = new EmbeddedServerHost(SpinTops.Server.EmbeddedHost.Key, SpinTops.Server.EmbeddedHost.Start);
         return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
     }
 }

@@ -50,7 +50,8 @@ public static class WindowRun
     internal static World CreateWorld(string data)
     {
         var world = new World(AppPaths.WorldOptions(data));
-        GameBoot.Configure(world);
+        AppPaths.DesktopDevice(world);
+        AppPaths.Configure(world);
         AppHooks.ExtraScenes?.Invoke(world);
         return world;
     }

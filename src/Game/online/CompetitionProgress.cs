@@ -1,3 +1,4 @@
+using Tavix;
 using Engine.UI;
 using Engine;
 
@@ -7,7 +8,12 @@ public sealed class CompetitionProgress : Component
     public const string NOT_ELIGIBLE = "您不符合领奖条件!";
     public const int MEDALS_FOR_PRIZE = 10;
 
-    public static CompetitionProgress? Instance;
+    sealed class Slot { public CompetitionProgress? strip; }
+    public static CompetitionProgress? Instance
+    {
+        get => WorldState.Peek<Slot>()?.strip;
+        set => WorldState.Of<Slot>().strip = value;
+    }
 
     public GameObject? stage1;
     public GameObject? stage2;

@@ -1,3 +1,4 @@
+using Tavix;
 using Engine;
 using Engine.Net;
 
@@ -8,7 +9,13 @@ using Engine.Net;
 /// </summary>
 public sealed partial class NetworkMgr : Component
 {
-    public static NetworkMgr? netMgr;
+    sealed class Slot { public NetworkMgr? mgr; }
+    /// <summary>The current world's client (the first created wins).</summary>
+    public static NetworkMgr? netMgr
+    {
+        get => WorldState.Peek<Slot>()?.mgr;
+        set => WorldState.Of<Slot>().mgr = value;
+    }
     /// <summary>The signing key; a setting, filled at creation and never written anywhere.</summary>
     [Secret] public string SecretKey = "";
     /// <summary>Time stamp of the last signed request.</summary>

@@ -18,11 +18,13 @@ public static class OnlineSetup
         public string timeService { get; set; } = "";
     }
 
-    /// <summary>The embedded server, set by the program that links the server in (the game itself does not).</summary>
-    public static EmbeddedServerHost? EmbeddedServer { get; set; }
+    /// <summary>
+    /// Offers the embedded server to a world before <see cref="Configure"/> runs: the program that links
+    /// the server in does so (the game itself does not, so tools and tests without it stay offline).
+    /// </summary>
+    public static void OfferEmbedded(World world, EmbeddedServerHost host) => world.Services.GetOrAdd(_ => host);
 
-    /// <summary>Reads the environment; tests replace it.</summary>
-    internal static Func<string, string?> s_env = Environment.GetEnvironmentVariable;
+    static readonly Func<string, string?> s_env = Environment.GetEnvironmentVariable;
 
     /// <summary>The scene that uploads the leaderboard notices (an operator's command: --headless --scene OnlineNotices; it quits when every answer is in).</summary>
     public const string NoticesScene = "OnlineNotices";
@@ -54,13 +56,20 @@ public static class OnlineSetup
 
     static void StartEmbedded(World world, OnlineEndpoints ends)
     {
-        var host = EmbeddedServer;
+        var host = world.Services.Get<EmbeddedServerHost>();
         if (host is null)
         {
             // Headless tools and tests that do not link the server: the competition is simply off.
             Log.Info("Game server setting is \"local\" but this program has no embedded server; online services are off");
             return;
         }
+        UseEmbedded(world, host);
+    }
+
+    /// <summary>Starts <paramref name="host"/> for this world and points its clients at it (also for a world that was set up without one).</summary>
+    public static void UseEmbedded(World world, EmbeddedServerHost host)
+    {
+        var ends = OnlineEndpoints.Of(world);
         string folder = Path.Combine(world.DataFolder, "server");
         try { ends.SecretKey = host.Key(folder); }
         catch (IOException e) { Log.Error($"Embedded game server key: {e.Message}; online services are off"); return; }

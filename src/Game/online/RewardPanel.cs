@@ -1,3 +1,4 @@
+using Tavix;
 using Engine.UI;
 using Engine;
 
@@ -10,7 +11,12 @@ public sealed partial class RewardPanel : HubPanel
     public const string WEEK_END_DEFAULT = "8/28/1987 7:30:44 PM";
 
     /// <summary>The signed-in player won last week.</summary>
-    public static bool isLastWeekFirstReward;
+    sealed class Slot { public bool won; }
+    public static bool isLastWeekFirstReward
+    {
+        get => WorldState.Peek<Slot>()?.won ?? false;
+        set => WorldState.Of<Slot>().won = value;
+    }
 
     public GameObject? befroreAdress;
     public GameObject? afterAdress;

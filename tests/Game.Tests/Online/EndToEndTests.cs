@@ -10,10 +10,10 @@ public class EndToEndTests
     public void A_signed_in_players_coins_reach_this_weeks_board_on_the_embedded_server()
     {
         string data = Path.Combine(Path.GetTempPath(), "spintops-e2e-" + Guid.NewGuid().ToString("N"));
-        OnlineSetup.EmbeddedServer = new EmbeddedServerHost(SpinTops.Server.EmbeddedHost.Key, SpinTops.Server.EmbeddedHost.Start);
         try
         {
             using var h = new HubHost(dataFolder: data, clock: new Engine.ManualClock(DateTime.Now));
+            OnlineSetup.UseEmbedded(h.World, new EmbeddedServerHost(SpinTops.Server.EmbeddedHost.Key, SpinTops.Server.EmbeddedHost.Start));
             h.Prefs.SetFloat("coinvalue", 300f);
             h.LoadHub();
             var ends = OnlineEndpoints.Of(h.World);
@@ -32,14 +32,14 @@ public class EndToEndTests
 
             net.SendRankList();
             var panel = h.Hub.acitivityPanel!;
-            Assert.True(Step(h, () => panel.RankUserInfos.Count == 1));
+            // The sign-in's own board request may answer first, from before the change: wait for the new one.
+            Assert.True(Step(h, () => panel.RankUserInfos is [{ RankPoint: 50 }]));
             Assert.Equal(("小明", 50, 1), (panel.RankUserInfos[0].RankName, panel.RankUserInfos[0].RankPoint, panel.RankUserInfos[0].RankNo));
             Assert.Equal("1", panel.myRankText!.Text);
             Assert.Equal("1", CompetitionProgress.Instance!.CurrentWeek!.Text);
         }
         finally
         {
-            OnlineSetup.EmbeddedServer = null;
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             try { Directory.Delete(data, true); } catch (IOException) { }
         }

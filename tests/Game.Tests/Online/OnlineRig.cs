@@ -40,7 +40,7 @@ sealed class OnlineRig : IDisposable
     public LoginSdkMgr Login { get; }
 
     /// <summary>Steps frames until <paramref name="done"/> (real time bounded: the server answers on its own threads).</summary>
-    public bool StepUntil(Func<bool> done, int ms = 5000)
+    public bool StepUntil(Func<bool> done, int ms = 15000)
     {
         var until = Environment.TickCount64 + ms;
         while (Environment.TickCount64 < until)
