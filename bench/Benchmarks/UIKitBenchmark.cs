@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Engine.Runtime;
 using Engine.UIKit;
+using Engine;
 
 namespace Benchmarks;
 
