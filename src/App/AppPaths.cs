@@ -41,6 +41,13 @@ public static class AppPaths
         catch (UnauthorizedAccessException) { return false; }
     }
 
+    /// <summary>The game's set-up of a world, with the reference game server offered for the "local" setting.</summary>
+    public static void Configure(World world)
+    {
+        OnlineSetup.OfferEmbedded(world, new EmbeddedServerHost(SpinTops.Server.EmbeddedHost.Key, SpinTops.Server.EmbeddedHost.Start));
+        Game.GameBoot.Configure(world);
+    }
+
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The desktop's answers to the device questions: the user's language and the machine's network reachability (settings override both).</summary>

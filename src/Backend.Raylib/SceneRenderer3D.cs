@@ -27,6 +27,7 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
     public void Render(RenderScene scene, Camera cam, int width, int height)
     {
         Clear(cam, width, height);
+        if (cam.Backdrop is { } backdrop) _backdrop.Draw(backdrop, width, height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(MathF.Max(0.001f, cam.NearClip), MathF.Max(cam.NearClip + 0.01f, cam.FarClip));
         RL.BeginMode3D(ToRaylib(cam));
@@ -97,9 +98,12 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
         RL.DrawMesh(mesh, _shader.Material, Conv.Model(r.Transform.WorldMatrix));
     }
 
+    readonly BackdropDrawer _backdrop = new();
+
     public void Dispose()
     {
         _meshes.Dispose();
+        _backdrop.Dispose();
         _shader.Dispose();
         RL.UnloadTexture(_softDot);
         RL.UnloadTexture(_blob);

@@ -17,6 +17,12 @@ public sealed class Canvas : UIBehaviour
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Fits the whole design inside the window instead: the scale is the smaller of the two ratios,
+    /// so the canvas is at least the design size on both axes (<see cref="MatchWidthOrHeight"/> unused).
+    /// </summary>
+    public bool FitInside { get; set; }
+
     /// <summary>Window pixels per canvas unit for the current window size.</summary>
     public float ScaleFactor => ComputeScale(World.Device.ScreenWidth, World.Device.ScreenHeight);
 
@@ -33,6 +39,7 @@ public sealed class Canvas : UIBehaviour
     public float ComputeScale(float screenWidth, float screenHeight)
     {
         if (screenWidth <= 0f || screenHeight <= 0f || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f) return 1f;
+        if (FitInside) return MathF.Min(screenWidth / ReferenceResolution.X, screenHeight / ReferenceResolution.Y);
         float logW = MathF.Log2(screenWidth / ReferenceResolution.X);
         float logH = MathF.Log2(screenHeight / ReferenceResolution.Y);
         float log = logW + (logH - logW) * Mathx.Clamp01(MatchWidthOrHeight);
