@@ -24,7 +24,7 @@ public static class WindowRun
     static int RunWindow(AppOptions o, string data)
     {
         using var world = CreateWorld(data);
-        GameBoot.ApplyLaunchOptions(world, new LaunchOptions { Autoplay = o.Autoplay, HasWindow = true });
+        GameBoot.ApplyLaunchOptions(world, new LaunchOptions { Autoplay = o.Autoplay, Video = o.Video, Battles = o.Battles, HasWindow = true });
         string? scene = PickScene(world, o.Scene);
         if (scene is null) return 2;
         using var host = new RaylibHost(new HostOptions
