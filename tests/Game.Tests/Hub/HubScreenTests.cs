@@ -54,7 +54,8 @@ public sealed class HubScreenTests
         foreach (var name in new[] { "WallPaper", "Achieve" })
             Assert.False(h.Obj(E + name).ActiveSelf, name);           // stand-ins
         Assert.True(h.Obj("Canvas/MainUI/Modes/Arena").ActiveSelf);    // "Battle" exists
-        Assert.False(h.Obj("Canvas/MainUI/Modes/Launch").ActiveSelf);
+        Assert.True(h.Obj("Canvas/MainUI/Modes/Launch").ActiveSelf);   // "TuoLuoMain" exists
+        Assert.Equal("TuoLuoMain", h.Get<HubEntry>("Canvas/MainUI/Modes/Launch").SceneToLoad());
         Assert.Equal("ArenaLaunch", h.Get<HubEntry>("Canvas/MainUI/Modes/Arena").SceneToLoad());   // the arena's launch scene comes first
     }
 
