@@ -8,6 +8,17 @@ NIGHT, VIOLET, GOLD, CYAN, CORAL, LIME, WHITE, GREY, OUTLINE = (
 TITLE, BODY, SMALL = 68, 42, 32
 W, H = 1080, 1920
 TOPS, STAGES = 15, 4
+TOP_NAMES = ["疾风号", "烈焰号", "翠影号", "金雷号", "紫电号", "赤焰号", "碧波号", "桃心号",
+             "蓝鲸号", "银月号", "黄金号", "青龙号", "玫瑰号", "苍穹号", "至尊号"]
+TOP_COLOURS = ["#35d0ff", "#ff4d5e", "#7be35a", "#ffc83d", "#b06bff", "#ff8a3d", "#3dffc8", "#ff5fb8",
+               "#5f7bff", "#e0e0e0", "#ffd84d", "#4dff6e", "#ff3d8a", "#3da0ff", "#ffb03d"]
+
+
+def name_item(i):
+    """The title picture of top i: its name in its colour, drawn by the toolkit."""
+    return {"name": f"tuoluo_name_{i}", "type": "component", "size": [280, 64], "touchable": False, "children": [
+        graph("bg", (20, 6), (240, 52), "#0b0e1f90", radius=26, line=3, line_color=TOP_COLOURS[i - 1]),
+        text("t", (20, 6), (240, 52), TOP_NAMES[i - 1], 36, TOP_COLOURS[i - 1], True, 3)]}
 
 
 def graph(name, xy, size, color, gradient=None, radius=24, line=0, line_color="#4f4488", shadow=None, hit=False, **kw):
@@ -309,9 +320,9 @@ def write_package():
              win, win_panel, loss, loss_panel]
     folder = "content/UI/TuoLuo"
     for i in range(1, TOPS + 1):
-        for n in (f"tuoluo_{i}", f"tuoluo_name_{i}"):
-            if os.path.exists(os.path.join(folder, n + ".png")):
-                items.append({"name": n, "type": "picture", "file": n + ".png"})
+        items.append(name_item(i))
+        if os.path.exists(os.path.join(folder, f"tuoluo_{i}.png")):
+            items.append({"name": f"tuoluo_{i}", "type": "picture", "file": f"tuoluo_{i}.png"})
     for i in range(1, STAGES + 1):
         if os.path.exists(os.path.join(folder, f"scene_{i}.png")):
             items.append({"name": f"scene_{i}", "type": "picture", "file": f"scene_{i}.png"})
