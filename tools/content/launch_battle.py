@@ -102,7 +102,7 @@ def scene():
             tag="MainCamera", position=[0, 5.972, -17.23], rotation=[17.47, 0, 0]),
         obj("Key", [{"type": "Light", "Type": "Directional", "Color": "#fff1d6", "Intensity": 1.1}], rotation=[50, -30, 0]),
         obj("Fill", [{"type": "Light", "Type": "Directional", "Color": "#8fa8ff", "Intensity": 0.35}], rotation=[30, 150, 0]),
-        obj("Spot", [{"type": "Light", "Type": "Spot", "Color": "#fff6e0", "Intensity": 8, "Range": 14, "SpotAngle": 50}],
+        obj("Spot", [{"type": "Light", "Type": "Spot", "Color": "#fff6e0", "Intensity": 3, "Range": 14, "SpotAngle": 50}],
             position=[0, 8, -2], rotation=[75, 0, 0]),
         obj("CameraManage", [{"type": "CameraManage", "cameraMain": ref("/Main Camera")}]),
         obj("GameMain", [{"type": "GameMainUI"}, {"type": "InputManager"}, {"type": "MyAdMgr"}, {"type": "VibrationManger"},

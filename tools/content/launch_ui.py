@@ -290,8 +290,8 @@ def result(name, title, colour, rows, buttons):
         graph("dim", (0, 0), (W, H), "#000000b0", radius=0, hit=True),
         {"type": "component", "name": "panel", "src": name + "Panel", "xy": [px, py], "pivot": [0.5, 0.5]}],
         "transitions": [pop_panel("t_show", "panel", (px, py))]}, \
-        {"name": name + "Panel", "type": "component", "size": [900, 1080], "children": [
-            graph("bg", (0, 0), (900, 1080), VIOLET, "#1d1540", radius=32, line=4, line_color="#6a5fb0", shadow=[0, 12], hit=True),
+        {"name": name + "Panel", "type": "component", "size": [900, 980], "children": [
+            graph("bg", (0, 0), (900, 980), VIOLET, "#1d1540", radius=32, line=4, line_color="#6a5fb0", shadow=[0, 12], hit=True),
             graph("band", (0, 0), (900, 170), colour, radius=32),
             text("title", (0, 10), (900, 150), title, 84, WHITE, True, 6)] + [
             c for i, (label, field, col) in enumerate(rows) for c in (

@@ -30,17 +30,21 @@ public sealed partial class LaunchAutoplay
         Later(() => b?.PerformClick());
     }
 
+    float _laterAt;
+
+    /// <summary>Runs <paramref name="act"/> once the screen has been up for a second, as a player would look at it first.</summary>
     void Later(Action act)
     {
-        if (_nextAt <= 0f) { _nextAt = Time.UnscaledTime + 1f; return; }
-        if (Time.UnscaledTime < _nextAt) return;
-        _nextAt = 0f;
+        if (_laterAt <= 0f) { _laterAt = Time.UnscaledTime + 1f; return; }
+        if (Time.UnscaledTime < _laterAt) return;
+        _laterAt = 0f;
         act();
     }
 
     void Drive(GameMainUI main)
     {
         _waitSince = -1f;
+        _laterAt = 0f;
         var input = World.Input;
         var center = new Vector2(World.Device.ScreenWidth * 0.5f, World.Device.ScreenHeight * 0.5f);
         switch (_step)
