@@ -12,7 +12,7 @@ namespace App;
 /// </summary>
 internal static class WindowBench
 {
-    const int Warmup = 60, Measured = 600;
+    internal const int Warmup = 60, Measured = 600;
 
     public static int Run(AppOptions o)
     {
@@ -22,11 +22,18 @@ internal static class WindowBench
         if (mode == "bench-bare3d") return Bare3D();
         if (mode == "bench-demo") return Demo(o, "RenderDemo", "render demo");
         if (mode == "bench-pastimes") return PastimesBench.Run(o);
+        if (mode != null && mode.StartsWith("bench-launch=", StringComparison.Ordinal)) return LaunchBench.Window(o, mode["bench-launch=".Length..]);
         if (mode != null && mode.StartsWith("bench-scene=", StringComparison.Ordinal)) return Demo(o, mode["bench-scene=".Length..], mode["bench-scene=".Length..]);
         Console.WriteLine($"window benchmark: 720 x 1280, uncapped, {Measured} frames after {Warmup} warm-up");
         // The pastimes run between two bare runs, so machine noise shows in the baseline too.
-        var children = o.Bench == "pastimes" ? new List<string> { "bench-bare3d", "bench-pastimes", "bench-bare3d" } : new List<string> { "bench-empty", "bench-bare3d" };
-        if (o.Bench != "pastimes")
+        var children = o.Bench switch
+        {
+            "pastimes" => new List<string> { "bench-bare3d", "bench-pastimes", "bench-bare3d" },
+            "launch" => new List<string> { "bench-bare3d", "bench-launch=main", "bench-launch=battle", "bench-bare3d" },
+            _ => new List<string> { "bench-empty", "bench-bare3d" },
+        };
+        if (o.Bench == "launch") LaunchBench.Headless(o);
+        if (o.Bench is not ("pastimes" or "launch"))
         {
             using var probe = WindowRun.CreateWorld(AppPaths.DataFolder(o));
             if (probe.Scenes.Exists("RenderDemo")) children.Add("bench-demo");
@@ -46,7 +53,7 @@ internal static class WindowBench
         return 0;
     }
 
-    static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    internal static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     static int Empty() => BareLoop("empty window", () => RL.ClearBackground(Raylib_cs.Color.DarkBlue));
 
@@ -124,7 +131,7 @@ internal static class WindowBench
         return 0;
     }
 
-    static void Print(string what, double firstFrameMs, List<double> frames, double? bytesPerFrame, double? allBytesPerFrame)
+    internal static void Print(string what, double firstFrameMs, List<double> frames, double? bytesPerFrame, double? allBytesPerFrame)
     {
         frames.Sort();
         double median = frames[frames.Count / 2], p99 = frames[(int)(frames.Count * 0.99)];

@@ -6,6 +6,7 @@ public sealed class BattleUI : LaunchWindow
 {
     public KitText? txt_jisha, txt_duishou;
     KitObject? _guide;
+    int _left = -1, _kills = -1;
 
     public BattleUI(World world, GameMainUI main) : base(world, main, "BattleUI") { }
 
@@ -19,6 +20,7 @@ public sealed class BattleUI : LaunchWindow
     protected override void OnShown()
     {
         if (_guide != null) _guide.Visible = Main.Level <= 3;
+        _left = _kills = -1;
         Tick();
     }
 
@@ -28,8 +30,9 @@ public sealed class BattleUI : LaunchWindow
     public void Tick()
     {
         if (!IsShowing) return;
-        Set(txt_duishou, Num(Main.enemy_total_number));
-        Set(txt_jisha, Num(Main.fire_enemy_number));
+        // Only a changed count makes a new string: the battle's frames allocate nothing.
+        if (Main.enemy_total_number != _left) { _left = Main.enemy_total_number; Set(txt_duishou, Num(_left)); }
+        if (Main.fire_enemy_number != _kills) { _kills = Main.fire_enemy_number; Set(txt_jisha, Num(_kills)); }
         if (_guide is { Visible: true } && World.Input.PointerDown) _guide.Visible = false;
     }
 }
