@@ -27,7 +27,7 @@ internal static class WindowBench
         using (var probe = WindowRun.CreateWorld(AppPaths.DataFolder(o)))
         {
             if (probe.Scenes.Exists("RenderDemo")) children.Add("bench-demo");
-            foreach (var scene in new[] { "MAINUI", "Battle" })
+            foreach (var scene in new[] { "MAINUI", "Battle", "ARCamera" })
                 if (probe.Scenes.Exists(scene)) children.Add("bench-scene=" + scene);
         }
         foreach (var child in children)
