@@ -10,19 +10,27 @@ public sealed partial class GalleryPictures
     /// </summary>
     void CheckStamp()
     {
-        string stamp = Painter.Name + " " + TableHash().ToString("x16", CultureInfo.InvariantCulture);
-        string file = Path.Combine(_folder, "stamp.txt");
+        string file = StampFile;
         try
         {
-            if (File.Exists(file) && File.ReadAllText(file).Trim() == stamp) return;
+            if (File.Exists(file) && File.ReadAllText(file).Trim() == Stamp()) return;
             if (Directory.Exists(_folder))
                 foreach (var old in Directory.EnumerateFiles(_folder, "*.png")) File.Delete(old);
-            AtomicFile.WriteAllText(file, stamp);
+            AtomicFile.WriteAllText(file, Stamp());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Gallery: cache folder '{_folder}' unusable ({e.Message}); pictures are made again each start");
         }
+    }
+
+    string StampFile => Path.Combine(_folder, "stamp.txt");
+    string Stamp() => MakerName + " " + TableHash().ToString("x16", CultureInfo.InvariantCulture);
+
+    void WriteStamp()
+    {
+        try { AtomicFile.WriteAllText(StampFile, Stamp()); }
+        catch (IOException e) { Log.Warning($"Gallery: could not write the cache stamp: {e.Message}"); }
     }
 
     ulong TableHash()

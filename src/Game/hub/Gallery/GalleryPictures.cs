@@ -47,6 +47,13 @@ public sealed partial class GalleryPictures
 
     /// <summary>Raised on the main thread when a picture's file is ready.</summary>
     public event Action<PictureKind, int>? Ready;
+    /// <summary>Raised on the main thread when a picture could not be made (logged).</summary>
+    public event Action<PictureKind, int>? Failed;
+
+    /// <summary>Who makes the pictures: the 3D studio until a capture fails, then the painter.</summary>
+    public string MakerName => _studio ? STUDIO : Painter.Name;
+    const string STUDIO = "studio1";
+    bool _studio = true;
 
     /// <summary>Milliseconds the last <see cref="Prepare"/> took to make what was missing (null before one ran).</summary>
     public double? PrepareMilliseconds { get; private set; }
@@ -89,7 +96,7 @@ public sealed partial class GalleryPictures
         if (MadeCount > before)
         {
             PrepareMilliseconds = sw.Elapsed.TotalMilliseconds;
-            Log.Info($"Gallery: {MadeCount - before} pictures made by '{Painter.Name}' in {PrepareMilliseconds.Value.ToString("F0", CultureInfo.InvariantCulture)} ms");
+            Log.Info($"Gallery: {MadeCount - before} pictures made by '{MakerName}' in {PrepareMilliseconds.Value.ToString("F0", CultureInfo.InvariantCulture)} ms");
         }
         else PrepareMilliseconds = 0;
         _preparing = false;
@@ -105,20 +112,40 @@ public sealed partial class GalleryPictures
             _ => (_walls[index], THUMB_W, THUMB_H, false),
         };
         string path = PathOf(kind, index);
-        Task<bool> job;
-        if (Painter.RunsOnWorker) job = Task.Run(() => Write(path, Painter.Paint(spec, _tops, w, h, round)));
-        else
+        bool ok = false;
+        if (_studio)
         {
-            var picture = Painter.Paint(spec, _tops, w, h, round);
-            job = Task.Run(() => Write(path, picture));
+            yield return GalleryStudio.For(_world).Capture(spec, _tops, w, h, round, path, r => ok = r);
+            if (!ok) UsePainter();
         }
-        yield return Wait.For(job);
+        if (!ok)
+        {
+            Task<bool> job;
+            if (Painter.RunsOnWorker) job = Task.Run(() => Write(path, Painter.Paint(spec, _tops, w, h, round)));
+            else
+            {
+                var picture = Painter.Paint(spec, _tops, w, h, round);
+                job = Task.Run(() => Write(path, picture));
+            }
+            yield return Wait.For(job);
+            ok = job.IsCompletedSuccessfully && job.Result;
+        }
         _making.Remove((kind, index));
-        if (job.IsCompletedSuccessfully && job.Result)
+        if (ok)
         {
             MadeCount++;
             Ready?.Invoke(kind, index);
         }
+        else Failed?.Invoke(kind, index);
+    }
+
+    /// <summary>Without off-screen rendering (no window) the painter makes the pictures; the stamp says so, so a later windowed start renders them.</summary>
+    void UsePainter()
+    {
+        if (!_studio) return;
+        _studio = false;
+        Log.Info($"Gallery: no off-screen rendering here; pictures are painted by '{Painter.Name}'");
+        WriteStamp();
     }
 
     /// <summary>Encodes and stores one picture (on a worker); false and a log line when it cannot.</summary>

@@ -17,19 +17,31 @@ public static class GallerySave
         {
             if (k != kind || i != index) return;
             pictures.Ready -= OnReady;
+            pictures.Failed -= OnFailed;
             Copy(world, pictures.PathOf(kind, index), savedTip);
         }
+        void OnFailed(PictureKind k, int i)
+        {
+            if (k != kind || i != index) return;
+            pictures.Ready -= OnReady;
+            pictures.Failed -= OnFailed;
+            Log.Error($"Gallery: picture {kind} {index} could not be made; nothing saved");
+            Tip(world, false, savedTip);
+        }
         pictures.Ready += OnReady;
+        pictures.Failed += OnFailed;
         pictures.Make(kind, index);
     }
 
     static void Copy(World world, string path, string savedTip)
     {
-        GallerySaver.For(world).Save(world, WallPaperMgr.ALBUM, WallPaperMgr.FILE_NAME, () => File.ReadAllBytes(path), result =>
-        {
-            var hub = MagicDataMgr.instance;
-            if (hub is null || hub.World != world) return;
-            hub.ShowTipMsg(result.Ok ? savedTip : WallPaperMgr.SAVE_FAILED);
-        });
+        GallerySaver.For(world).Save(world, WallPaperMgr.ALBUM, WallPaperMgr.FILE_NAME, () => File.ReadAllBytes(path), result => Tip(world, result.Ok, savedTip));
+    }
+
+    static void Tip(World world, bool ok, string savedTip)
+    {
+        var hub = MagicDataMgr.instance;
+        if (hub is null || hub.World != world) return;
+        hub.ShowTipMsg(ok ? savedTip : WallPaperMgr.SAVE_FAILED);
     }
 }
