@@ -1,44 +1,40 @@
 using System.Globalization;
-using Engine.Storage;
 using Engine;
 
 public sealed partial class GalleryPictures
 {
     /// <summary>
-    /// Pictures cached by another painter or from another table are made again: the folder keeps a stamp of
-    /// both, and a different stamp clears the old files.
+    /// Each maker and each version of the table has its own folder ("gallery/studio1-…"), so pictures of
+    /// another painter or an older table are never shown, and a run without a window (which paints)
+    /// never throws away the rendered ones. Folders of older tables are removed.
     /// </summary>
-    void CheckStamp()
+    string Folder => Path.Combine(_root, MakerName + "-" + _tableHash);
+
+    static string HashOf(string text)
     {
-        string file = StampFile;
+        ulong h = 14695981039346656037UL;
+        foreach (char c in text) { h ^= c; h *= 1099511628211UL; }
+        return h.ToString("x16", CultureInfo.InvariantCulture);
+    }
+
+    string TableText()
+    {
+        string path = Path.Combine(_world.Options.ContentRoot, TABLE + ".json");
+        try { return File.Exists(path) ? File.ReadAllText(path) : ""; }
+        catch (IOException) { return ""; }
+    }
+
+    void RemoveOldFolders()
+    {
         try
         {
-            if (File.Exists(file) && File.ReadAllText(file).Trim() == Stamp()) return;
-            if (Directory.Exists(_folder))
-                foreach (var old in Directory.EnumerateFiles(_folder, "*.png")) File.Delete(old);
-            AtomicFile.WriteAllText(file, Stamp());
+            if (!Directory.Exists(_root)) return;
+            foreach (var dir in Directory.EnumerateDirectories(_root))
+                if (!Path.GetFileName(dir).EndsWith("-" + _tableHash, StringComparison.Ordinal)) Directory.Delete(dir, recursive: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Gallery: cache folder '{_folder}' unusable ({e.Message}); pictures are made again each start");
+            Log.Warning($"Gallery: could not clear old pictures under '{_root}': {e.Message}");
         }
-    }
-
-    string StampFile => Path.Combine(_folder, "stamp.txt");
-    string Stamp() => MakerName + " " + TableHash().ToString("x16", CultureInfo.InvariantCulture);
-
-    void WriteStamp()
-    {
-        try { AtomicFile.WriteAllText(StampFile, Stamp()); }
-        catch (IOException e) { Log.Warning($"Gallery: could not write the cache stamp: {e.Message}"); }
-    }
-
-    ulong TableHash()
-    {
-        string path = Path.Combine(_world.Options.ContentRoot, TABLE + ".json");
-        string text = File.Exists(path) ? File.ReadAllText(path) : "";
-        ulong h = 14695981039346656037UL;
-        foreach (char c in text) { h ^= c; h *= 1099511628211UL; }
-        return h;
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class GalleryPictures
     public const string TABLE = "Hub/Gallery/pictures";
 
     readonly World _world;
-    readonly string _folder;
+    readonly string _root, _tableHash;
     readonly PictureSpec[] _walls, _heads;
     readonly ToyItem[] _tops;
     readonly HashSet<(PictureKind, int)> _making = new();
@@ -30,13 +30,14 @@ public sealed partial class GalleryPictures
     {
         _world = world;
         Painter = painter;
-        _folder = Path.Combine(world.DataFolder, "gallery");
+        _root = Path.Combine(world.DataFolder, "gallery");
+        _tableHash = HashOf(TableText());
         var table = world.Assets.LoadJson<PictureTable>(TABLE);
         if (table is null) Log.Warning($"Gallery table '{TABLE}' is missing; plain pictures are made");
         _walls = Fill(table?.wallpapers, GalleryStates.WALL_COUNT, "wallpapers");
         _heads = Fill(table?.avatars, GalleryStates.HEAD_COUNT, "avatars");
         _tops = ToyCatalog.Load(world, ToyKind.Top);
-        CheckStamp();
+        RemoveOldFolders();
     }
 
     /// <summary>The pictures of <paramref name="world"/>; the painter is the one the host offers, else the sketch painter.</summary>
@@ -59,7 +60,7 @@ public sealed partial class GalleryPictures
     public double? PrepareMilliseconds { get; private set; }
     public int MadeCount { get; private set; }
 
-    public string PathOf(PictureKind kind, int index) => Path.Combine(_folder, kind switch
+    public string PathOf(PictureKind kind, int index) => Path.Combine(Folder, kind switch
     {
         PictureKind.WallFull => "wall_",
         PictureKind.Head => "head_",
@@ -139,13 +140,12 @@ public sealed partial class GalleryPictures
         else Failed?.Invoke(kind, index);
     }
 
-    /// <summary>Without off-screen rendering (no window) the painter makes the pictures; the stamp says so, so a later windowed start renders them.</summary>
+    /// <summary>Without off-screen rendering (no window) the painter makes the pictures, in its own folder.</summary>
     void UsePainter()
     {
         if (!_studio) return;
         _studio = false;
         Log.Info($"Gallery: no off-screen rendering here; pictures are painted by '{Painter.Name}'");
-        WriteStamp();
     }
 
     /// <summary>Encodes and stores one picture (on a worker); false and a log line when it cannot.</summary>

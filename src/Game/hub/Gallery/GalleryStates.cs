@@ -17,8 +17,23 @@ public static class GalleryStates
 
     static bool AdsOn => MagicDataMgr.instance is { isAdOpen: true };
 
-    public static string[] Heads() => AdsOn ? WUtil.GetHeadUnlockData() : Repeat(HEAD_UNLOCKED, HEAD_COUNT);
-    public static string[] Walls() => AdsOn ? WUtil.GetWallUnlockData() : Repeat(WALL_UNLOCKED, WALL_COUNT);
+    public static string[] Heads() => AdsOn ? Known(WUtil.GetHeadUnlockData(), HubKeys.HEAD_UNLOCK_DATA, HubKeys.DEFAULT_HEAD_UNLOCK_DATA, "012") : Repeat(HEAD_UNLOCKED, HEAD_COUNT);
+    public static string[] Walls() => AdsOn ? Known(WUtil.GetWallUnlockData(), HubKeys.WALL_UNLOCK_DATA, HubKeys.DEFAULT_WALL_UNLOCK_DATA, "01") : Repeat(WALL_UNLOCKED, WALL_COUNT);
+
+    /// <summary>A one-character code that is no state of these items reads as the default's, with a warning.</summary>
+    static string[] Known(string[] codes, string key, string defaults, string allowed)
+    {
+        var fallback = defaults.Split(WUtil.STATE_SEPARATOR);
+        bool mended = false;
+        for (int i = 0; i < codes.Length && i < fallback.Length; i++)
+        {
+            if (allowed.Contains(codes[i], StringComparison.Ordinal)) continue;
+            codes[i] = fallback[i];
+            mended = true;
+        }
+        if (mended) Log.Warning($"Preference '{key}' holds codes that are no states here; read as '{string.Join(WUtil.STATE_SEPARATOR, codes)}'");
+        return codes;
+    }
 
     public static bool HeadUnlocked(int index) => (uint)index < HEAD_COUNT && Heads()[index] == HEAD_UNLOCKED;
     public static bool WallUnlocked(int index) => (uint)index < WALL_COUNT && Walls()[index] == WALL_UNLOCKED;

@@ -4,7 +4,7 @@ public sealed record RgbaPicture(int Width, int Height, byte[] Pixels);
 /// <summary>Paints a gallery picture from its description and the tops' colours.</summary>
 public interface IPicturePainter
 {
-    /// <summary>Short name, part of the cache's stamp (pictures of another painter are made again).</summary>
+    /// <summary>Short name; its pictures are kept in a folder of that name (another painter makes its own).</summary>
     string Name { get; }
     /// <summary>True when <see cref="Paint"/> may run on a worker; a GPU painter runs on the main thread.</summary>
     bool RunsOnWorker { get; }
