@@ -16,6 +16,8 @@ public sealed class AchievenmentListIngame : HubPanel
     public GameObject? Menu;
     public GameObject? weidengluObj;
     public GameObject? redPoint;
+    /// <summary>The hub's bars, hidden under the panel: software GL pays for every covered pixel.</summary>
+    public GameObject? mainUIObj;
 
     readonly List<UIAchievement> _items = new();
 
@@ -30,6 +32,7 @@ public sealed class AchievenmentListIngame : HubPanel
             Fill();
         }
         ShowSelf(show);
+        SetActive(mainUIObj, !show);
     }
 
     public void RefreshPoint(bool show)

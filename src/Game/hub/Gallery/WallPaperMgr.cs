@@ -37,6 +37,8 @@ public sealed partial class WallPaperMgr : HubPanel
     public float width = 1024f;
     /// <summary>The grids the items are built into, and the preview's two buttons.</summary>
     public GameObject? paperGrid, headGrid, saveButton, unlockButton;
+    /// <summary>What a full-screen layer covers (the hub's bars under the screen, the screen under the preview): hidden meanwhile, as software GL pays for every covered pixel.</summary>
+    public GameObject? mainUIObj, windowObj;
 
     GalleryPictures? _pictures;
     GalleryPictures Pictures => _pictures ??= GalleryPictures.For(World);
@@ -62,6 +64,7 @@ public sealed partial class WallPaperMgr : HubPanel
         if (show) SetBackState(UIBackState.MyUiState.wallPaperState);
         if (show && GameObject.ActiveSelf) RefreshHeadItems();
         ShowSelf(show);
+        SetActive(mainUIObj, !show);
         if (show) RefreshWallItems();
     }
 
@@ -82,6 +85,7 @@ public sealed partial class WallPaperMgr : HubPanel
         ShowPreviewPicture(index);
         SetActive(wallRawImg?.Transform.Parent?.GameObject, true);
         SetActive(coinObj, false);
+        SetActive(windowObj, false);
         RefreshPreviewButtons();
     }
 
@@ -92,6 +96,7 @@ public sealed partial class WallPaperMgr : HubPanel
         {
             SetActive(wallRawImg?.Transform.Parent?.GameObject, false);
             SetActive(coinObj, true);
+            SetActive(windowObj, true);
             return;
         }
         Log.Info("wallUnlockData: " + string.Join(WUtil.STATE_SEPARATOR, GetWallData()));
