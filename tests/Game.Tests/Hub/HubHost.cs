@@ -7,7 +7,7 @@ using Game;
 
 namespace Game.Tests.Hub;
 
-/// <summary>A headless game world on the built content (or a copy of it), with the hub's process-wide flags reset.</summary>
+/// <summary>A headless game world on the built content (or a copy of it), whose hub flags start fresh with it.</summary>
 sealed class HubHost : IDisposable
 {
     public static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
@@ -15,8 +15,6 @@ sealed class HubHost : IDisposable
     public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null, string? dataFolder = null)
     {
         Prefs = prefs ?? new MemoryPreferences();
-        WUtil.playMovieBack = false;
-        HubDevSettings.s_env = env ?? (_ => null);
         Host = new HeadlessHost(GameBoot.Configure, new WorldOptions
         {
             ContentRoot = contentRoot ?? BuiltContent,
@@ -24,6 +22,7 @@ sealed class HubHost : IDisposable
             Clock = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)),
             DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "engine-data"),
         });
+        HubDevSettings.s_env = env ?? (_ => null);
         // Pictures a test saves never reach the user's own Pictures folder.
         Gallery = Path.Combine(Path.GetTempPath(), "hub-gallery-" + Guid.NewGuid().ToString("N"));
         Host.World.Services.Set(new GallerySaver(Gallery));
@@ -58,8 +57,6 @@ sealed class HubHost : IDisposable
     {
         Host.Dispose();
         try { if (Directory.Exists(Gallery)) Directory.Delete(Gallery, true); } catch (IOException) { }
-        HubDevSettings.s_env = Environment.GetEnvironmentVariable;
-        WUtil.playMovieBack = false;
     }
 }
 
