@@ -90,9 +90,10 @@ public sealed partial class GalleryPictures
     {
         var sw = Stopwatch.StartNew();
         int before = MadeCount;
-        for (int i = 0; i < GalleryStates.WALL_COUNT; i++)
+        // Only while a hub is up: the rest is made at the next hub start, never during a battle.
+        for (int i = 0; i < GalleryStates.WALL_COUNT && HubUp; i++)
             if (Existing(PictureKind.WallThumb, i) == null) yield return MakeOne(PictureKind.WallThumb, i);
-        for (int i = 0; i < GalleryStates.HEAD_COUNT; i++)
+        for (int i = 0; i < GalleryStates.HEAD_COUNT && HubUp; i++)
             if (Existing(PictureKind.Head, i) == null) yield return MakeOne(PictureKind.Head, i);
         if (MadeCount > before)
         {
@@ -102,6 +103,8 @@ public sealed partial class GalleryPictures
         else PrepareMilliseconds = 0;
         _preparing = false;
     }
+
+    bool HubUp => MagicDataMgr.instance is { IsDestroyed: false } hub && hub.World == _world;
 
     IEnumerator MakeOne(PictureKind kind, int index)
     {
@@ -113,13 +116,16 @@ public sealed partial class GalleryPictures
             _ => (_walls[index], THUMB_W, THUMB_H, false),
         };
         string path = PathOf(kind, index);
-        bool ok = false;
+        bool ok = false, interrupted = false;
         if (_studio)
         {
-            yield return GalleryStudio.For(_world).Capture(spec, _tops, w, h, round, path, r => ok = r);
-            if (!ok) UsePainter();
+            bool? rendered = null;
+            yield return GalleryStudio.For(_world).Capture(spec, _tops, w, h, round, path, r => rendered = r);
+            ok = rendered == true;
+            interrupted = rendered is null;
+            if (rendered == false) UsePainter();
         }
-        if (!ok)
+        if (!ok && !interrupted)
         {
             Task<bool> job;
             if (Painter.RunsOnWorker) job = Task.Run(() => Write(path, Painter.Paint(spec, _tops, w, h, round)));
@@ -146,28 +152,5 @@ public sealed partial class GalleryPictures
         if (!_studio) return;
         _studio = false;
         Log.Info($"Gallery: no off-screen rendering here; pictures are painted by '{Painter.Name}'");
-    }
-
-    /// <summary>Encodes and stores one picture (on a worker); false and a log line when it cannot.</summary>
-    static bool Write(string path, RgbaPicture? picture)
-    {
-        if (picture is null) return false;
-        try
-        {
-            AtomicFile.WriteAllBytes(path, PngWriter.Encode(picture.Width, picture.Height, picture.Pixels));
-            return true;
-        }
-        catch (IOException e)
-        {
-            Log.Error($"Gallery: could not store '{path}': {e.Message}");
-            return false;
-        }
-    }
-
-    static PictureSpec[] Fill(List<PictureSpec>? given, int count, string what)
-    {
-        int n = given?.Count ?? 0;
-        if (n != count) Log.Warning($"Gallery table lists {n} {what}, {count} expected; the rest are plain pictures");
-        return Enumerable.Range(0, count).Select(i => i < n && given![i] is { } s ? s : new PictureSpec { tops = new[] { i % 15 } }).ToArray();
     }
 }

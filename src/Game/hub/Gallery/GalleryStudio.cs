@@ -26,8 +26,12 @@ public sealed class GalleryStudio : IDisposable
 
     public static GalleryStudio For(World world) => world.Services.GetOrAdd(static w => new GalleryStudio(w));
 
-    /// <summary>Renders <paramref name="spec"/> at the given size into <paramref name="path"/>; <paramref name="done"/> says whether the file was written.</summary>
-    public IEnumerator Capture(PictureSpec spec, ToyItem[] tops, int width, int height, bool round, string path, Action<bool> done)
+    /// <summary>
+    /// Renders <paramref name="spec"/> at the given size into <paramref name="path"/>. <paramref name="done"/> gets
+    /// true when the file was written, false when this host cannot render off-screen, null when the set
+    /// went away first (the scene it stood in was unloaded): worth another try later.
+    /// </summary>
+    public IEnumerator Capture(PictureSpec spec, ToyItem[] tops, int width, int height, bool round, string path, Action<bool?> done)
     {
         var stage = StageFor(width, height, round);
         var set = Node(stage.Root, "Set");
@@ -37,13 +41,20 @@ public sealed class GalleryStudio : IDisposable
         bool? result = null;
         string tmp = path + ".part.png";
         stage.Texture.Capture(tmp, ok => result = ok);
-        yield return Wait.Until(() => result.HasValue);
+        yield return Wait.Until(() => result.HasValue || stage.Root.IsDestroyed);
+        if (stage.Root.IsDestroyed)
+        {
+            _stages.Remove((width, height, round));
+            stage.Texture.Release();
+            done(null);
+            yield break;
+        }
         stage.SetLive(false);
         set.SetActive(false);
         _world.Destroy(set);
         bool written = result == true && Promote(tmp, path);
         if (!round && width >= GalleryPictures.WALL_W) Drop((width, height, round));
-        done(written);
+        done(result == true ? written : false);
     }
 
     /// <summary>The capture lands under a temporary name and is renamed, so a crash never leaves half a picture in the cache.</summary>
@@ -59,7 +70,7 @@ public sealed class GalleryStudio : IDisposable
 
     ModelStage StageFor(int w, int h, bool round)
     {
-        if (_stages.TryGetValue((w, h, round), out var s)) return s;
+        if (_stages.TryGetValue((w, h, round), out var s) && !s.Root.IsDestroyed) return s;
         var origin = Origin + new Vector3(40f * ++_sets, 0f, 0f);
         s = ModelStage.Create(_world, "GalleryStudio", origin, new Vector3(0f, 2f, -5f), Vector3.Zero, w, h, 40f);
         _stages[(w, h, round)] = s;

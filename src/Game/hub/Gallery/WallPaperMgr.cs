@@ -62,10 +62,11 @@ public sealed partial class WallPaperMgr : HubPanel
     public void ShowHidePanel(bool show)
     {
         if (show) SetBackState(UIBackState.MyUiState.wallPaperState);
-        if (show && GameObject.ActiveSelf) RefreshHeadItems();
         ShowSelf(show);
         SetActive(mainUIObj, !show);
-        if (show) RefreshWallItems();
+        if (!show) return;
+        RefreshHeadItems();
+        RefreshWallItems();
     }
 
     /// <summary>True: the wallpaper tab; false: the avatar tab.</summary>

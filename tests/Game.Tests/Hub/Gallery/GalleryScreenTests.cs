@@ -14,6 +14,7 @@ public sealed class GalleryScreenTests
         Assert.Equal(UIBackState.MyUiState.wallPaperState, h.Hub.backState);
         Assert.True(h.Obj(Panel + "/Window/Papers").ActiveSelf);
         Assert.Equal("精美壁纸", h.Get<UIText>(Panel + "/Window/Header/Title").Text);
+        Assert.False(h.Obj("Canvas/MainUI").ActiveSelf);             // covered, so not drawn
 
         h.World.UI.ForceLayout();
         Assert.True(h.World.UI.TryGetScreenCenter(h.Obj(Panel + "/Window/Papers/Content/Wall1"), out var tile));
@@ -22,15 +23,18 @@ public sealed class GalleryScreenTests
         Assert.Equal(UIBackState.MyUiState.wallPaperPreviewSate, h.Hub.backState);
         Assert.True(h.Obj(Panel + "/Preview").ActiveSelf);
         Assert.False(h.Obj(Panel + "/Window/Coins").ActiveSelf);
+        Assert.False(h.Obj(Panel + "/Window").ActiveSelf);
         Assert.Equal(1, h.Get<WallPaperMgr>(Panel).curWallIdx);
 
         h.Back();
         Assert.Equal(UIBackState.MyUiState.wallPaperState, h.Hub.backState);
         Assert.False(h.Obj(Panel + "/Preview").ActiveSelf);
         Assert.True(h.Obj(Panel + "/Window/Coins").ActiveSelf);
+        Assert.True(h.Obj(Panel + "/Window").ActiveSelf);
         h.Back();
         Assert.Equal(UIBackState.MyUiState.mainState, h.Hub.backState);
         Assert.False(h.Obj(Panel).ActiveSelf);
+        Assert.True(h.Obj("Canvas/MainUI").ActiveSelf);
     }
 
     [Fact]
