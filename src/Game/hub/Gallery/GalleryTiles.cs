@@ -46,10 +46,8 @@ public static class GalleryTiles
         picture.CornerRadius = 110f;
         picture.RaycastTarget = false;
 
-        var video = Button(go, GalleryStates.HEAD_LOCKED, "解锁", "video", UIButtonStyle.Reward, () => byVideo(index));
-        _ = video;
-        var buy = Button(go, GalleryStates.HEAD_FOR_SALE, Num(price), "coin", UIButtonStyle.Buy, () => byCoins(index));
-        _ = buy;
+        Button(go, GalleryStates.HEAD_LOCKED, "解锁", "video", UIButtonStyle.Reward, () => byVideo(index));
+        Button(go, GalleryStates.HEAD_FOR_SALE, Num(price), "coin", UIButtonStyle.Buy, () => byCoins(index));
         Button(go, GalleryStates.HEAD_UNLOCKED, SAVE, "", UIButtonStyle.Primary, () => save(index));
         return (go, picture);
     }

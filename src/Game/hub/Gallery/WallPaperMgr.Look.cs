@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.UI;
 using Engine;
@@ -82,6 +81,4 @@ public sealed partial class WallPaperMgr
             wallRawImg.Color = Color.White;
         }
     }
-
-    internal static string Price(int coins) => coins.ToString(CultureInfo.InvariantCulture);
 }
