@@ -13,6 +13,8 @@ using static ModelKit;
 public sealed class GalleryStudio : IDisposable
 {
     static readonly Vector3 Origin = new(0f, -400f, 0f);
+    /// <summary>The gallery's sets have a layer of their own, after the toy sets' (<see cref="ModelStage"/>).</summary>
+    public const int GalleryLayer = 29;
     readonly World _world;
     readonly Dictionary<(int, int, bool), ModelStage> _stages = new();
     readonly ToyItem[] _arenas;
@@ -72,7 +74,7 @@ public sealed class GalleryStudio : IDisposable
     {
         if (_stages.TryGetValue((w, h, round), out var s) && !s.Root.IsDestroyed) return s;
         var origin = Origin + new Vector3(40f * ++_sets, 0f, 0f);
-        s = ModelStage.Create(_world, "GalleryStudio", origin, new Vector3(0f, 2f, -5f), Vector3.Zero, w, h, 40f);
+        s = ModelStage.Create(_world, "GalleryStudio", GalleryLayer, origin, new Vector3(0f, 2f, -5f), Vector3.Zero, w, h, 40f);
         _stages[(w, h, round)] = s;
         return s;
     }

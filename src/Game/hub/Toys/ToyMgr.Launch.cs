@@ -13,7 +13,7 @@ public sealed partial class ToyMgr
     public void CallBack1(int index)
     {
         var hub = MagicDataMgr.instance;
-        if (index == WUtil.GetToyUI() || fireIng)
+        if (index == ToyKinds.LastLaunched() || fireIng)
         {
             hub?.ShowTipMsg(LAUNCHING_TIP);
             return;
@@ -70,7 +70,7 @@ public sealed partial class ToyMgr
     /// <summary>The firing model of the launcher in use plays "Take 001" from the start.</summary>
     void PlayFireAnim()
     {
-        int gun = WUtil.GetFasheqiUI();
+        int gun = ToyKinds.Launcher();
         if ((uint)gun >= (uint)fasheqiModels.Length || fasheqiModels[gun]?.Transform.Find("Model") is not { } model) return;
         model.GameObject.GetComponent<Engine.Animation.Animator>()?.Play(FIRE_STATE, 0f);
     }

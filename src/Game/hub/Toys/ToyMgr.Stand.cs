@@ -48,7 +48,7 @@ public sealed partial class ToyMgr
         gunNames = ToyCatalog.Names(_guns);
         deskNames = ToyCatalog.Names(_desks);
 
-        _stage = ModelStage.Create(World, "ToyStand", StandOrigin, new Vector3(0f, 2.6f, -5.6f), new Vector3(0f, 0.75f, 0f), 640, 525);
+        _stage = ModelStage.Create(World, "ToyStand", ModelStage.StandLayer, StandOrigin, new Vector3(0f, 2.6f, -5.6f), new Vector3(0f, 0.75f, 0f), 640, 525);
         var view = UIFactory.Image(GameObject, new Vector2(1000f, 820f), Vector2.Zero, Color.White, "StandView");
         view.RaycastTarget = false;
         view.CornerRadius = 28f;
@@ -168,7 +168,7 @@ public sealed partial class ToyMgr
             curToyMaterila.Transform.LocalPosition = originPos;
             curToyMaterila.SetActive(show);
         }
-        ShowOnly(deskModels, WUtil.GetDeskUI());
+        ShowOnly(deskModels, ToyKinds.Desk());
     }
 
     public void ShowCurToyModel(bool show) => curToyMaterila?.SetActive(show && modelIdx != -1);
@@ -178,14 +178,14 @@ public sealed partial class ToyMgr
     {
         _ = fire;
         EnsureBuilt();
-        ShowOnly(showRotateGunObjs, WUtil.GetFasheqiUI());
+        ShowOnly(showRotateGunObjs, ToyKinds.Launcher());
         showGunObjs?.SetActive(show);
         ShowCurToyModel(!show);
         UpdateName(show);
     }
 
     /// <summary>Only the firing model of the launcher in use when <paramref name="fire"/>, none otherwise.</summary>
-    public void ShowHideFireGun(bool fire) => ShowOnly(fasheqiModels, fire ? WUtil.GetFasheqiUI() : -1);
+    public void ShowHideFireGun(bool fire) => ShowOnly(fasheqiModels, fire ? ToyKinds.Launcher() : -1);
 
     public void HideGun() => showCurGunModel(false, false);
 

@@ -34,7 +34,7 @@ public sealed partial class ToyMgr : Component
     public void Init()
     {
         EnsureBuilt();
-        modelIdx = WUtil.GetModelRunIdx();
+        modelIdx = ToyKinds.StandTop();
         if ((uint)(modelIdx + 1) > (uint)_tops.Length) { Log.Warning($"ToyMgr: stored stand top {modelIdx} is not a top"); modelIdx = -1; }
         toyBtnState?.Init();
         if (modelIdx != -1) PaintTop(curToyMaterila, modelIdx);
@@ -78,7 +78,7 @@ public sealed partial class ToyMgr : Component
     void UpdateName(bool launcher)
     {
         if (standName is null) return;
-        standName.Text = launcher ? NameOf(gunNames, WUtil.GetFasheqiUI())
+        standName.Text = launcher ? NameOf(gunNames, ToyKinds.Launcher())
             : modelIdx >= 0 ? NameOf(toyNames, modelIdx) : NO_TOP_HINT;
     }
 

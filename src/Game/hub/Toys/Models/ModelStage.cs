@@ -18,10 +18,14 @@ public sealed class ModelStage
     public RenderTexture Texture { get; }
     public bool Live => Camera.Enabled && Camera.GameObject.ActiveInHierarchy;
 
-    /// <summary>A set at <paramref name="origin"/>, seen from <paramref name="eye"/> towards <paramref name="look"/> (both relative to the origin).</summary>
-    public static ModelStage Create(World world, string name, Vector3 origin, Vector3 eye, Vector3 look, int width, int height, float fov = 38f)
+    /// <summary>Layers of the sets (one each): a set's camera sees only its own models, never the other sets'.</summary>
+    public const int StandLayer = 24, StudioLayer = 25, MenuLayer = 26, SpinnerLayer = 27, TrackLayer = 28;
+
+    /// <summary>A set at <paramref name="origin"/> on <paramref name="layer"/>, seen from <paramref name="eye"/> towards <paramref name="look"/> (both relative to the origin).</summary>
+    public static ModelStage Create(World world, string name, int layer, Vector3 origin, Vector3 eye, Vector3 look, int width, int height, float fov = 38f)
     {
         var root = world.CreateObject(name);
+        root.Layer = layer;
         root.Transform.Position = origin;
         var camGo = world.CreateObject("Camera", root.Transform);
         camGo.Transform.LocalPosition = eye;
@@ -33,6 +37,7 @@ public sealed class ModelStage
         cam.ClearColor = Color.FromHex("#2a1f4d");
         cam.ClearGradientBottom = Color.FromHex("#141a33");
         cam.TargetTexture = new RenderTexture(width, height);
+        cam.CullingMask = 1 << layer;
         var spot = world.CreateObject("Spot", root.Transform);
         spot.Transform.LocalPosition = look + new Vector3(0f, 4.5f, -1.5f);
         spot.Transform.LookAt(origin + look);

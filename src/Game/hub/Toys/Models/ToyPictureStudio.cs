@@ -13,7 +13,7 @@ public sealed class ToyPictureStudio : Component
     public static readonly Vector3 StudioOrigin = new(0f, -200f, 0f);
     public int pictureSize = 256;
 
-    readonly Queue<(ToyKind Kind, int Index)> _todo = new();
+    readonly Queue<(int Set, int Index)> _todo = new();
     ModelStage? _stage;
     GameObject? _shown;
     bool _waiting;
@@ -29,7 +29,7 @@ public sealed class ToyPictureStudio : Component
     {
         foreach (var item in ToyPictures.Of(World).Missing()) _todo.Enqueue(item);
         if (_todo.Count == 0) return;
-        _stage = ModelStage.Create(World, "ToyStudio", StudioOrigin, new Vector3(0f, 1.3f, -2.2f), new Vector3(0f, 0.35f, 0f), pictureSize, pictureSize, 30f);
+        _stage = ModelStage.Create(World, "ToyStudio", ModelStage.StudioLayer, StudioOrigin, new Vector3(0f, 1.3f, -2.2f), new Vector3(0f, 0.35f, 0f), pictureSize, pictureSize, 30f);
         _stage.Camera.ClearColor = Color.Black.WithAlpha(0f);
         _stage.Camera.ClearGradientBottom = null;
         _stage.SetLive(true);
@@ -42,10 +42,10 @@ public sealed class ToyPictureStudio : Component
     {
         if (_stage is null || _waiting) return;
         if (_todo.Count == 0) { Finish(); return; }
-        var (kind, index) = _todo.Dequeue();
-        Show(kind, index);
+        var (set, index) = _todo.Dequeue();
+        Show(set, index);
         _waiting = true;
-        _stage.Texture.Capture(ToyPictures.Of(World).PathOf(kind, index), ok =>
+        _stage.Texture.Capture(ToyPictures.Of(World).PathOf(set, index), ok =>
         {
             _waiting = false;
             if (ok) { _rendered++; return; }
@@ -54,12 +54,20 @@ public sealed class ToyPictureStudio : Component
         });
     }
 
-    void Show(ToyKind kind, int index)
+    void Show(int set, int index)
     {
         if (_shown != null) { _shown.SetActive(false); World.Destroy(_shown); }
-        var item = ToyCatalog.Load(World, kind)[index];
         var root = _stage!.Root;
         var cam = _stage.Camera.Transform;
+        if (set == ToyPictures.SPINNER)
+        {
+            _shown = SpinnerModel.Build(root, "Item", index);
+            _shown.Transform.LocalEulerAngles = new Vector3(0f, 15f, 0f);
+            Aim(cam, new Vector3(0f, 4.4f, -2.2f), Vector3.Zero);
+            return;
+        }
+        var kind = (ToyKind)set;
+        var item = ToyCatalog.Load(World, kind)[index];
         switch (kind)
         {
             case ToyKind.Launcher:

@@ -11,7 +11,7 @@ using Engine;
 public sealed class ToyPictures
 {
     // Bump when the models change, so old pictures are rendered again.
-    const string ModelVersion = "m1";
+    const string ModelVersion = "m2";
     readonly string _folder;
 
     ToyPictures(World world)
@@ -27,8 +27,19 @@ public sealed class ToyPictures
     /// <summary>Increases each time new pictures became available (tiles watch it).</summary>
     public int Version { get; private set; }
 
-    public string PathOf(ToyKind kind, int index) =>
-        Path.Combine(_folder, kind.ToString().ToLowerInvariant() + "_" + index.ToString("00", CultureInfo.InvariantCulture) + ".png");
+    /// <summary>The fidget spinner designs share the studio; they are the fourth set of pictures.</summary>
+    public const int SPINNER = 3;
+
+    public string PathOf(ToyKind kind, int index) => PathOf((int)kind, index);
+
+    public string PathOf(int set, int index) =>
+        Path.Combine(_folder, (set == SPINNER ? "spinner" : ((ToyKind)set).ToString().ToLowerInvariant()) + "_" + index.ToString("00", CultureInfo.InvariantCulture) + ".png");
+
+    public bool TryGetSpinner(int design, out string path)
+    {
+        path = PathOf(SPINNER, design);
+        return File.Exists(path);
+    }
 
     /// <summary>The picture file of an item, when it has been rendered.</summary>
     public bool TryGet(ToyKind kind, int index, out string path)
@@ -38,11 +49,12 @@ public sealed class ToyPictures
     }
 
     /// <summary>Every item of every kind, with whether its picture is missing.</summary>
-    public IEnumerable<(ToyKind Kind, int Index)> Missing() =>
-        from kind in ToyKinds.All
-        from i in Enumerable.Range(0, ToyKinds.Count(kind))
-        where !File.Exists(PathOf(kind, i))
-        select (kind, i);
+    public IEnumerable<(int Set, int Index)> Missing() =>
+        (from kind in ToyKinds.All
+         from i in Enumerable.Range(0, ToyKinds.Count(kind))
+         select ((int)kind, i))
+        .Concat(Enumerable.Range(0, SpinnerModel.Count).Select(i => (SPINNER, i)))
+        .Where(p => !File.Exists(PathOf(p.Item1, p.Item2)));
 
     public void Announce() => Version++;
 }
