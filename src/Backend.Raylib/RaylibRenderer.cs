@@ -73,9 +73,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _scene.Render(scene, cam, target.Width, target.Height);
             RL.EndTextureMode();
             target.MarkDrawn();
-            if (target.HasPendingCaptures) target.CompleteCaptures(path => RenderTargets.Save(gpu, path));
+            if (target.HasPendingCaptures) SaveCaptures(target, gpu);
         }
     }
+
+    // Apart, so the capture's closure is made only when a capture is asked for, not every frame.
+    static void SaveCaptures(Engine.Rendering.RenderTexture target, Raylib_cs.RenderTexture2D gpu) =>
+        target.CompleteCaptures(path => RenderTargets.Save(gpu, path));
 
     public void Dispose()
     {

@@ -71,6 +71,8 @@ public sealed partial class SpinnerControl : Component
         lastPoint = Flat(Transform.Right);
         spinCounter = 0;
         gameoverSet = false;
+        // The readings outlive a hub scene: a new hub's spinner starts at rest, so the collection opens.
+        angularVelocity = 0;
         ShowSwipes();
     }
 
