@@ -23,6 +23,7 @@ internal static class WindowBench
         if (mode == "bench-demo") return Demo(o, "RenderDemo", "render demo");
         if (mode == "bench-pastimes") return PastimesBench.Run(o);
         if (mode != null && mode.StartsWith("bench-launch=", StringComparison.Ordinal)) return LaunchBench.Window(o, mode["bench-launch=".Length..]);
+        if (mode != null && mode.StartsWith("bench-gallery=", StringComparison.Ordinal)) return GalleryBench.Run(o, mode["bench-gallery=".Length..]);
         if (mode != null && mode.StartsWith("bench-scene=", StringComparison.Ordinal)) return Demo(o, mode["bench-scene=".Length..], mode["bench-scene=".Length..]);
         Console.WriteLine($"window benchmark: 720 x 1280, uncapped, {Measured} frames after {Warmup} warm-up");
         // The pastimes run between two bare runs, so machine noise shows in the baseline too.
@@ -37,7 +38,7 @@ internal static class WindowBench
         {
             using var probe = WindowRun.CreateWorld(AppPaths.DataFolder(o));
             if (probe.Scenes.Exists("RenderDemo")) children.Add("bench-demo");
-            foreach (var scene in new[] { "MAINUI", "Battle" })
+            foreach (var scene in new[] { "MAINUI", "Battle", "ARCamera" })
                 if (probe.Scenes.Exists(scene)) children.Add("bench-scene=" + scene);
         }
         foreach (var child in children)

@@ -16,6 +16,11 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
     float[] _sortKeys = new float[64];
     MeshRenderer[] _sorted = new MeshRenderer[64];
 
+    RenderTargets? _renderTargets;
+
+    /// <summary>Pictures drawn off-screen, which meshes may show.</summary>
+    internal void UseRenderTargets(RenderTargets targets) => _renderTargets = targets;
+
     public SceneRenderer3D(TextureCache textures)
     {
         _textures = textures;
@@ -92,7 +97,12 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
         map->Color = Conv.Color(m.Color);
         bool textured = false;
         map->Texture = _whiteTexture;
-        if (m.Texture is { Length: > 0 } path && _textures.Get(path) is { } tex) { map->Texture = tex; textured = true; }
+        if (m.Texture is { Length: > 0 } path)
+        {
+            // A picture a camera or a canvas draws into ("rt:N") shows on meshes too (name bars in the world).
+            if (_renderTargets != null && _renderTargets.TryGetSprite(path, out var rt)) { map->Texture = rt; textured = true; }
+            else if (_textures.Get(path) is { } tex) { map->Texture = tex; textured = true; }
+        }
         _shader.Set(_shader.Emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B));
         _shader.Set(_shader.Surface, new Vector4(m.Glossiness, m.Metallic, m.Unlit ? 1f : 0f, textured ? 1f : 0f));
         RL.DrawMesh(mesh, _shader.Material, Conv.Model(r.Transform.WorldMatrix));

@@ -32,6 +32,9 @@ def target():
         mesh("Ring", "Ring", mat("#ffc83d", 0.9, 1, emission="#6a4a08"), (0, 0, 0), (90, 0, 0), Radius=0.5, Radius2=0.38, Height=0.04, Segments=48),
         mesh("Inner", "Ring", mat("#ff4d5e", 0.7, emission="#5a1018"), (0, 0, 0), (90, 0, 0), Radius=0.26, Radius2=0.16, Height=0.04, Segments=40),
         mesh("Eye", "Disc", mat("#ffffff", 0.5, emission="#606060"), (0, 0, 0), (-90, 0, 0), Radius=0.08, Segments=24),
+        # A name tag from the UI package, standing in the world above the ring and facing the camera.
+        obj("Tag", [{"type": "Engine.UIKit.KitWorldPanel", "Url": "ui://ARCamera/TargetTag", "PixelScale": 0.0025}],
+            position=[0, 0.75, 0], rotation=[0, 180, 0]),
     ])
 
 
@@ -53,6 +56,7 @@ def scene():
         obj("Key", [{"type": "Light", "Type": "Directional", "Color": "#fff1d6", "Intensity": 1.1}], rotation=[50, 30, 0]),
         obj("Fill", [{"type": "Light", "Type": "Directional", "Color": "#6f8cff", "Intensity": 0.35}], rotation=[20, -150, 0]),
         obj(M, [
+            {"type": "ArPackages"},
             {"type": "TouchManager", "battle": ref("/ARCanvas/BattleButton")},
             {"type": "GameManageer", "Target": ref("/Target"), "Arrow": ref("/Main Camera/Arrow"), "Distance": 5, "YRange": 0.3},
             {"type": "ArSceneExit"},

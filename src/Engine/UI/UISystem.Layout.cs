@@ -22,8 +22,17 @@ public sealed partial class UISystem
         {
             var canvas = cache.Canvas;
             if (canvas.IsDestroyed || !canvas.Enabled || !canvas.GameObject.ActiveInHierarchy) continue;
-            cache.Scale = canvas.ComputeScale(w, h);
-            cache.CanvasSize = new Vector2(w, h) / cache.Scale;
+            if (canvas.TargetTexture is { } rt)
+            {
+                canvas.TargetDrawList.Clear();
+                cache.Scale = 1f;
+                cache.CanvasSize = new Vector2(rt.Width, rt.Height);
+            }
+            else
+            {
+                cache.Scale = canvas.ComputeScale(w, h);
+                cache.CanvasSize = new Vector2(w, h) / cache.Scale;
+            }
             if (cache.HasFitters) FitContent(cache);
             LayoutCanvas(cache);
         }

@@ -12,8 +12,8 @@ sealed class HubHost : IDisposable
 {
     public static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null,
-        string? dataFolder = null, IClock? clock = null)
+    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null, string? dataFolder = null, DeviceInfo? device = null,
+        IClock? clock = null)
     {
         Prefs = prefs ?? new MemoryPreferences();
         Host = new HeadlessHost(GameBoot.Configure, new WorldOptions
@@ -22,11 +22,17 @@ sealed class HubHost : IDisposable
             Preferences = Prefs,
             Clock = clock ?? new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)),
             DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "engine-data"),
+            Device = device ?? new DeviceInfo(),
         });
         HubDevSettings.s_env = env ?? (_ => null);
+        // Pictures a test saves never reach the user's own Pictures folder.
+        Gallery = Path.Combine(Path.GetTempPath(), "hub-gallery-" + Guid.NewGuid().ToString("N"));
+        Host.World.Services.Set(new GallerySaver(Gallery));
     }
 
     public HeadlessHost Host { get; }
+    /// <summary>The folder this world's gallery saves into.</summary>
+    public string Gallery { get; }
     public World World => Host.World;
     public MemoryPreferences Prefs { get; }
     public MagicDataMgr Hub => MagicDataMgr.instance ?? throw new InvalidOperationException("no hub");
@@ -39,14 +45,6 @@ sealed class HubHost : IDisposable
         return this;
     }
 
-    /// <summary>Steps frames until <paramref name="done"/>, bounded in real time (network answers come on their own threads).</summary>
-    public bool StepUntilTrue(Func<bool> done, int ms = 10000)
-    {
-        var until = Environment.TickCount64 + ms;
-        while (Environment.TickCount64 < until) { Host.Step(); if (done()) return true; Thread.Sleep(2); }
-        return false;
-    }
-
     public GameObject Obj(string path) => World.Find(path, includeInactive: true) ?? throw new InvalidOperationException("no object " + path);
     public T Get<T>(string path) where T : class => Obj(path).GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {path}");
     public void Back() => Host.TapKey(Key.Escape);
@@ -57,9 +55,18 @@ sealed class HubHost : IDisposable
         for (var t = Obj(path).Transform; t != null; t = t.Parent) t.GameObject.SetActive(true);
     }
 
+    /// <summary>Steps frames until <paramref name="done"/>, bounded in real time (network answers come on their own threads).</summary>
+    public bool StepUntilTrue(Func<bool> done, int ms = 10000)
+    {
+        var until = Environment.TickCount64 + ms;
+        while (Environment.TickCount64 < until) { Host.Step(); if (done()) return true; Thread.Sleep(2); }
+        return false;
+    }
+
     public void Dispose()
     {
         Host.Dispose();
+        try { if (Directory.Exists(Gallery)) Directory.Delete(Gallery, true); } catch (IOException) { }
     }
 }
 

@@ -49,10 +49,8 @@ public sealed class HubScreenTests
 
         const string E = "Canvas/MainUI/Entries/";
         Assert.True(h.Obj(E + "ToyShop").ActiveSelf);                 // bound to a real panel
-        foreach (var name in new[] { "MyToys", "Sign", "Lucky", "Fun", "Video", "Mail", "Activity" })
-            Assert.True(h.Obj(E + name).ActiveSelf, name);            // the own-toys screen, calendar, roller, pastimes, videos and competition are real
-        foreach (var name in new[] { "WallPaper", "Achieve" })
-            Assert.False(h.Obj(E + name).ActiveSelf, name);           // stand-ins
+        foreach (var name in new[] { "MyToys", "Sign", "Lucky", "Fun", "Video", "WallPaper", "Achieve", "Mail", "Activity" })
+            Assert.True(h.Obj(E + name).ActiveSelf, name);            // the own-toys screen, the calendar, the roller, the pastimes, the videos, the gallery, the achievements and the competition are real
         Assert.True(h.Obj("Canvas/MainUI/Modes/Arena").ActiveSelf);    // "Battle" exists
         Assert.True(h.Obj("Canvas/MainUI/Modes/Launch").ActiveSelf);   // "TuoLuoMain" exists
         Assert.Equal("TuoLuoMain", h.Get<HubEntry>("Canvas/MainUI/Modes/Launch").SceneToLoad());

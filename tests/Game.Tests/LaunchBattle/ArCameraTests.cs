@@ -100,7 +100,7 @@ public class ArCameraTests
         using var rig = new ArCameraRig().Load();
         Assert.Equal(0, rig.Asked);
         var frame = rig.Camera.Backdrop!.Frame!;
-        Assert.True(frame.Width > 0 && frame.Height == 640);
+        Assert.True(frame.Width > 0 && frame.Height == 480);
         var ahead = Sky(frame);
         rig.Look(-90, 180);
         var behind = Sky(frame);

@@ -14,7 +14,7 @@ public sealed class GeneratedRoom : ICameraDevice
     readonly Vector3[] _rays;
     Quaternion _last = new(float.NaN, 0, 0, 0);
 
-    public GeneratedRoom(byte[] panorama, Func<Quaternion> view, float fieldOfView, float aspect, int height = 640)
+    public GeneratedRoom(byte[] panorama, Func<Quaternion> view, float fieldOfView, float aspect, int height = 480)
     {
         _panorama = panorama;
         _view = view;
@@ -50,18 +50,18 @@ public sealed class GeneratedRoom : ICameraDevice
         for (int p = 0; p < _rays.Length; p++)
         {
             var d = Vector3.TransformNormal(_rays[p], m);
-            var uv = RoomPanorama.Lookup(d) - new Vector2(0.5f);
-            // Bilinear between the four nearest texels; columns wrap round, rows stop at the poles.
-            int u0 = (int)MathF.Floor(uv.X), v0 = Math.Clamp((int)MathF.Floor(uv.Y), 0, RoomPanorama.Height - 2);
-            float fu = uv.X - u0, fv = Math.Clamp(uv.Y - v0, 0f, 1f);
-            int w = RoomPanorama.Width;
-            int ua = ((u0 % w) + w) % w, ub = (ua + 1) % w;
-            int r0 = v0 * w, r1 = r0 + w, o = p * 4;
+            int face = RoomPanorama.Lookup(d, out float fs, out float ft);
+            // Bilinear between the four nearest texels of the face (edges clamp within the face).
+            const int F = RoomPanorama.Face;
+            float x = (fs + 1f) * 0.5f * F - 0.5f, y = (ft + 1f) * 0.5f * F - 0.5f;
+            int x0 = Math.Clamp((int)x, 0, F - 2), y0 = Math.Clamp((int)y, 0, F - 2);
+            float fx = Math.Clamp(x - x0, 0f, 1f), fy = Math.Clamp(y - y0, 0f, 1f);
+            int i00 = ((face * F + y0) * F + x0) * 4, i10 = i00 + 4, i01 = i00 + F * 4, i11 = i01 + 4, o = p * 4;
             for (int c = 0; c < 3; c++)
             {
-                float top = pano[(r0 + ua) * 4 + c] + (pano[(r0 + ub) * 4 + c] - pano[(r0 + ua) * 4 + c]) * fu;
-                float bottom = pano[(r1 + ua) * 4 + c] + (pano[(r1 + ub) * 4 + c] - pano[(r1 + ua) * 4 + c]) * fu;
-                dst[o + c] = (byte)(top + (bottom - top) * fv + 0.5f);
+                float top = pano[i00 + c] + (pano[i10 + c] - pano[i00 + c]) * fx;
+                float bottom = pano[i01 + c] + (pano[i11 + c] - pano[i01 + c]) * fx;
+                dst[o + c] = (byte)(top + (bottom - top) * fy + 0.5f);
             }
             dst[o + 3] = 255;
         }

@@ -1,13 +1,15 @@
 using System.Numerics;
 
 /// <summary>
-/// The generated room the AR scene shows when there is no webcam: a 360° picture (longitude ×
-/// latitude) of a child's room seen from its middle, made once in code: walls with a wainscot, a
-/// window with sky, shelves of toys, a door, a poster, a plank floor and a round rug.
+/// The generated room the AR scene shows when there is no webcam: a 360° picture of a child's room
+/// seen from its middle, made once in code as the six faces of a cube (so looking a direction up
+/// needs no trigonometry): walls with a wainscot, a window with sky, shelves of toys, a door, a
+/// poster, a plank floor and a round rug.
 /// </summary>
 public static partial class RoomPanorama
 {
-    public const int Width = 2048, Height = 1024;
+    /// <summary>Pixels along a cube face's side.</summary>
+    public const int Face = 512;
     const float HalfX = 3f, HalfZ = 3f, Floor = -1.4f, Ceiling = 1.4f;
 
     sealed class Cache { public byte[]? pixels; }
@@ -19,30 +21,55 @@ public static partial class RoomPanorama
         return cache.pixels ??= Build();
     }
 
-    /// <summary>RGBA bytes, top row (straight up) first; column 0 is straight behind, the middle straight ahead (+z).</summary>
+    /// <summary>RGBA bytes of the faces +x, −x, +y, −y, +z, −z, one after another, rows top first.</summary>
     public static byte[] Build()
     {
-        var px = new byte[Width * Height * 4];
-        for (int v = 0; v < Height; v++)
-        {
-            float lat = MathF.PI / 2f - (v + 0.5f) / Height * MathF.PI;
-            for (int u = 0; u < Width; u++)
-            {
-                float lon = (u + 0.5f) / Width * MathF.PI * 2f - MathF.PI;
-                var d = new Vector3(MathF.Cos(lat) * MathF.Sin(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Cos(lon));
-                var c = Shade(d);
-                int o = (v * Width + u) * 4;
-                px[o] = (byte)(c.X * 255f); px[o + 1] = (byte)(c.Y * 255f); px[o + 2] = (byte)(c.Z * 255f); px[o + 3] = 255;
-            }
-        }
+        var px = new byte[6 * Face * Face * 4];
+        for (int f = 0; f < 6; f++)
+            for (int v = 0; v < Face; v++)
+                for (int u = 0; u < Face; u++)
+                {
+                    float s = (u + 0.5f) / Face * 2f - 1f, t = (v + 0.5f) / Face * 2f - 1f;
+                    var c = Shade(Vector3.Normalize(FaceDirection(f, s, t)));
+                    int o = ((f * Face + v) * Face + u) * 4;
+                    px[o] = (byte)(c.X * 255f); px[o + 1] = (byte)(c.Y * 255f); px[o + 2] = (byte)(c.Z * 255f); px[o + 3] = 255;
+                }
         return px;
     }
 
-    /// <summary>The picture's column and row for a view direction (engine axes: x right, y up, z ahead).</summary>
-    public static Vector2 Lookup(Vector3 d)
+    /// <summary>The direction through a face's point (s right, t down, both −1..1).</summary>
+    public static Vector3 FaceDirection(int face, float s, float t) => face switch
     {
-        float lon = MathF.Atan2(d.X, d.Z), lat = MathF.Asin(Math.Clamp(d.Y, -1f, 1f));
-        return new Vector2((lon + MathF.PI) / (2f * MathF.PI) * Width, (MathF.PI / 2f - lat) / MathF.PI * Height);
+        0 => new Vector3(1, -t, -s),
+        1 => new Vector3(-1, -t, s),
+        2 => new Vector3(s, 1, t),
+        3 => new Vector3(s, -1, -t),
+        4 => new Vector3(s, -t, 1),
+        _ => new Vector3(-s, -t, -1),
+    };
+
+    /// <summary>The face and its point (s, t in −1..1) a direction looks at (engine axes: x right, y up, z ahead).</summary>
+    public static int Lookup(Vector3 d, out float s, out float t)
+    {
+        float ax = MathF.Abs(d.X), ay = MathF.Abs(d.Y), az = MathF.Abs(d.Z);
+        if (ax >= ay && ax >= az)
+        {
+            float m = 1f / MathF.Max(ax, 1e-9f);
+            t = -d.Y * m;
+            if (d.X > 0) { s = -d.Z * m; return 0; }
+            s = d.Z * m; return 1;
+        }
+        if (ay >= az)
+        {
+            float m = 1f / MathF.Max(ay, 1e-9f);
+            s = d.X * m;
+            if (d.Y > 0) { t = d.Z * m; return 2; }
+            t = -d.Z * m; return 3;
+        }
+        float mz = 1f / MathF.Max(az, 1e-9f);
+        t = -d.Y * mz;
+        if (d.Z > 0) { s = d.X * mz; return 4; }
+        s = -d.X * mz; return 5;
     }
 
     static Vector3 Shade(Vector3 d)
