@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Storage;
 
 namespace Gyro;
 
@@ -23,7 +24,7 @@ public sealed partial class UserData
         w.WriteBoolean(reservedFlag);
         w.WriteInt32(_controlType);
         w.WriteInt32(ftueLevel);
-        DurableFile.WriteAllBytes(saveFilePath, w.ToArray());
+        AtomicFile.WriteAllBytes(saveFilePath, w.ToArray());
     }
 
     /// <summary>

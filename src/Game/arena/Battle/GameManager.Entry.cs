@@ -20,7 +20,7 @@ public sealed partial class GameManager
         BuildStage(user?.GetSelectedStageId() ?? "1");
         if (user is null || user.ftueLevel != FtueLevels.NewUser) return;
         user.ftueLevel = FtueLevels.UserHelpRead;
-        SaveUserData(user);
+        SaveGuard.Of(World).Save(user);
         Phase = BattlePhase.WaitingForHelp;
         userFirstPlayEvent.Invoke();
         Enabled = false;
@@ -31,16 +31,6 @@ public sealed partial class GameManager
         string path = StageTemplatePrefix + stageId;
         _stage = World.Assets.Instantiate(path);
         if (_stage is null) Log.Error("Stage template not found: " + path);
-    }
-
-    /// <summary>Writes the save file; a failing write is logged and the battle goes on with the record in memory.</summary>
-    internal static void SaveUserData(UserData user)
-    {
-        try { user.Save(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Writing the save file '{user.saveFilePath}' failed: {e.Message}");
-        }
     }
 
     /// <summary>In the first frame the manager is enabled: the waits, the computer's tops, the spawn points, then the match.</summary>

@@ -10,14 +10,14 @@ public static class MatchPayout
         collectedCoins + (settings is null ? 0 : playerWon ? settings.winCoins : settings.loseCoins);
 
     /// <summary>Adds the match's coins to the save data and writes the file; returns the number paid.</summary>
-    public static int Pay(IntVariable? collectedCoins, GameSettings? settings, bool playerWon)
+    public static int Pay(Engine.Runtime.World world, IntVariable? collectedCoins, GameSettings? settings, bool playerWon)
     {
         int coins = Amount(collectedCoins?.Value ?? 0, settings, playerWon);
         UserData.Create();
         var user = UserData.Instance;
         if (user is null) return 0;
         user.AddCoins(coins);
-        GameManager.SaveUserData(user);
+        SaveGuard.Of(world).Save(user);
         Log.Info($"Match coins paid: {coins} (balance {user.GetCoins()})");
         return coins;
     }

@@ -41,7 +41,7 @@ public sealed partial class BattleHud
         bool won = RoundWon;
         _overTitle!.Text = won ? "比赛胜利!" : "比赛失败";
         _overScore!.Text = $"我方 {Wins}  :  {Losses} 对手";
-        PaidCoins = MatchPayout.Pay(collectedCoins, GameSettings.activeSettings, won);
+        PaidCoins = MatchPayout.Pay(World, collectedCoins, GameSettings.activeSettings, won);
         _overCoins!.Text = "+" + PaidCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Play(won ? "fanfare" : "lose");
         ShowPanel(_gameOverPanel!);
