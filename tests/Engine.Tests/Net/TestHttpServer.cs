@@ -64,6 +64,14 @@ public sealed class TestHttpServer : IDisposable
                     await Write(res, 200, new byte[] { 0x89, 0x50, 0x4E, 0x47, 0, 255 });
                     break;
                 case "/big": await Write(res, 200, new byte[4096]); break;
+                case "/large":
+                    res.ContentType = "application/json; charset=utf-8";
+                    await Write(res, 200, Encoding.UTF8.GetBytes("[" + string.Join(",", Enumerable.Repeat("\"陀螺\"", 60_000)) + "]"));
+                    break;
+                case var p when p.StartsWith("/charset/", StringComparison.Ordinal):
+                    res.ContentType = "text/plain; charset=" + p["/charset/".Length..];
+                    await Write(res, 200, Encoding.UTF8.GetBytes("hello 世界"));
+                    break;
                 default: await Write(res, 500, "?"); break;
             }
         }

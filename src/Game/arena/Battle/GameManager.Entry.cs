@@ -15,6 +15,10 @@ public sealed partial class GameManager
         if (m_GameSettings is null) Log.Error("GameManager: no difficulty preset chosen and no default set");
         UserData.Create();
         var user = UserData.Instance;
+        if (user != null && user.RepairUnknownChoices(
+                id => gyroDatabase is null || gyroDatabase.GetEntry(id) != null,
+                id => World.Assets.Exists(StageTemplatePrefix + id)))
+            SaveGuard.Of(World).Save(user);
         if (m_GameSettings != null) BattleSetup.ApplyEquippedGyro(m_GameSettings, user?.GetEquippedGyroId());
         gyroRuntimeList?.Items.Clear();
         BuildStage(user?.GetSelectedStageId() ?? "1");
