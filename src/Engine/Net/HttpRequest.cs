@@ -103,7 +103,7 @@ public sealed class HttpRequest : IWait
     /// The body in the answer's charset; an unknown or unsupported one (UTF-7 is refused: it lets a body
     /// smuggle markup past filters) is read as UTF-8 with one warning.
     /// </summary>
-    static string Decode(HttpResult r, string url)
+    internal static string Decode(HttpResult r, string url)
     {
         if (r.Body.Length == 0) return "";
         var enc = Encoding.UTF8;

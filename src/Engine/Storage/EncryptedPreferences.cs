@@ -20,7 +20,9 @@ public sealed class EncryptedPreferences : StoredPreferences
     public const int Pbkdf2Iterations = 210_000;
     static readonly byte[] s_magic1 = "EPF1"u8.ToArray(), s_magic2 = "EPF2"u8.ToArray();
     static readonly byte[] s_info = "Engine.EncryptedPreferences/1"u8.ToArray();
-    const int NonceSize = 12, TagSize = 16, SaltSize = 16, MaxIterations = 10_000_000;
+    const int NonceSize = 12, TagSize = 16, SaltSize = 16;
+    // A file may not ask for more than this: a planted count could otherwise stall every start for seconds.
+    const int MinIterations = 10_000, MaxIterations = 1_000_000;
     readonly string _keyText = "";
     readonly byte[]? _hkdfKey;
     readonly bool _stretch;
@@ -74,7 +76,7 @@ public sealed class EncryptedPreferences : StoredPreferences
         if (stored.Length < 4 + 4 + SaltSize || !stored.AsSpan(0, 4).SequenceEqual(s_magic2))
             throw new CryptographicException("not an encrypted preferences file");
         int iterations = BinaryPrimitives.ReadInt32LittleEndian(stored.AsSpan(4, 4));
-        if (iterations < 1000 || iterations > MaxIterations) throw new CryptographicException($"implausible key stretching ({iterations} rounds)");
+        if (iterations < MinIterations || iterations > MaxIterations) throw new CryptographicException($"implausible key stretching ({iterations} rounds)");
         var salt = stored.AsSpan(8, SaltSize).ToArray();
         var key = Stretch(salt, iterations);
         var plain = Open(stored, 8 + SaltSize, key);
