@@ -27,8 +27,6 @@ public sealed class SoakBenchmark : IBenchmark
         Log.ToConsole = false;
         try
         {
-            UserData.DataFolder = data;
-            UserData.Destroy();
             using var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = content, DataFolder = data }, 0.02f);
             GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = true });
             UserData.Create();
@@ -55,7 +53,6 @@ public sealed class SoakBenchmark : IBenchmark
         finally
         {
             Console.SetOut(savedOut);
-            using (var reset = new HeadlessHost()) GameBoot.ApplyLaunchOptions(reset.World, new LaunchOptions());
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }

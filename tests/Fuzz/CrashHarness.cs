@@ -13,10 +13,9 @@ public static class CrashHarness
     /// <summary>Writes values start, start+step, ... into "save.bin" (coins) and "prefs.json" (key "counter") until killed.</summary>
     public static int Write(string data, int start, int step)
     {
-        UserData.DataFolder = data;
-        UserData.Destroy();
-        UserData.Create();
-        var user = UserData.Instance!;
+        var user = new UserData { saveFilePath = Path.Combine(data, "save.bin") };
+        if (File.Exists(user.saveFilePath)) user.Load();
+        else user.NewSaveFile();
         var prefs = new FilePreferences(data);
         var output = Console.Out;
         for (long v = start; v < int.MaxValue; v += step)

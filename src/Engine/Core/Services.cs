@@ -44,7 +44,15 @@ public sealed class DeviceInfo
     public string PackageId { get; set; } = "com.example.app";
     public string ProductName { get; set; } = "App";
     public string Platform { get; set; } = "Desktop";
-    public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+    /// <summary>Reachable through a local network unless set, or answered by <see cref="ReachabilitySource"/> (the desktop's machine check).</summary>
+    public NetworkReachability Reachability
+    {
+        get => _reachability ?? ReachabilitySource?.Invoke() ?? NetworkReachability.ReachableViaLocalAreaNetwork;
+        set => _reachability = value;
+    }
+    NetworkReachability? _reachability;
+    /// <summary>Asked for the reachability while none was set.</summary>
+    public Func<NetworkReachability>? ReachabilitySource { get; set; }
     /// <summary>How the desktop reacts to a vibrate call (a screen shake, a sound); nothing by default.</summary>
     public Action<long>? VibrateHandler { get; set; }
     /// <summary>Opens a link in the system browser; the host sets it, the game checks the link first.</summary>

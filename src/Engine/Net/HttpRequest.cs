@@ -10,7 +10,7 @@ namespace Engine.Net;
 public sealed class HttpRequest : IWait
 {
     readonly HttpService _service;
-    volatile HttpResult? _ready;   // set by the worker when the answer is in
+    HttpResult? _ready;   // set once (TryFinish) by the worker when the answer is in, or by a clock time-out
     HttpResult? _result;           // published on the main thread
     string? _text;
     readonly object _gate = new();
@@ -52,7 +52,7 @@ public sealed class HttpRequest : IWait
     /// <summary>HTTP status of the answer; 0 when there was none.</summary>
     public int ResponseCode => Published?.Status ?? 0;
     /// <summary>The answer body as text (UTF-8 unless the server names another charset); "" when none.</summary>
-    public string Text => _text ??= Published is { } r ? Decode(r, Url) : "";
+    public string Text => _text ??= Published is { } r ? r.Decoded ?? Decode(r, Url) : "";
     public byte[] Bytes => Published?.Body ?? [];
     /// <summary>Why the request failed; "" when it did not.</summary>
     public string Error => Published?.Error ?? "";
@@ -63,29 +63,31 @@ public sealed class HttpRequest : IWait
     {
         get
         {
-            if (_result == null && _ready != null) _service.PollFromMainThread();
+            if (_result == null && Volatile.Read(ref _ready) != null) _service.PollFromMainThread();
             return _result;
         }
     }
 
-    /// <summary>Answers larger than this are decoded on the worker, so a big body never costs a frame.</summary>
-    public const int DecodeOffMainThreadBytes = 256 * 1024;
-
-    internal void Finish(HttpResult result)
+    /// <summary>Sets the result unless one was set first (a clock time-out races the answer): true for the winner.</summary>
+    internal bool TryFinish(HttpResult result)
     {
-        // Written before the volatile publish below, so the main thread sees the text with the result.
-        if (result.Body.Length > DecodeOffMainThreadBytes) _text = Decode(result, Url);
-        _ready = result;
+        // A big body is decoded here, on the worker, so reading it never costs the main thread a frame.
+        if (result.Body.Length > DecodeOffMainThreadBytes && result.Decoded is null) result = result with { Decoded = Decode(result, Url) };
+        return Interlocked.CompareExchange(ref _ready, result, null) == null;
     }
+
+    /// <summary>Answers larger than this are decoded on the worker.</summary>
+    public const int DecodeOffMainThreadBytes = 256 * 1024;
 
     /// <summary>Makes the result visible and raises <see cref="Completed"/>; main thread only.</summary>
     internal void Publish()
     {
-        if (_result != null || _ready == null) return;
+        var ready = Volatile.Read(ref _ready);
+        if (_result != null || ready == null) return;
         Action<HttpRequest>? handlers;
         lock (_gate)
         {
-            _result = _ready;
+            _result = ready;
             handlers = _completed;
             _completed = null;
         }
@@ -134,4 +136,8 @@ public sealed class HttpRequest : IWait
 }
 
 /// <summary>What came back for a request.</summary>
-sealed record HttpResult(int Status, byte[] Body, string? Charset, bool NetworkError, string Error);
+sealed record HttpResult(int Status, byte[] Body, string? Charset, bool NetworkError, string Error)
+{
+    /// <summary>The body as text when the worker decoded it already (large answers).</summary>
+    public string? Decoded { get; init; }
+}

@@ -39,7 +39,8 @@ public sealed class SaveGuard : IDisposable
     string _tipText = SAVE_FAILED_TIP;
 
     /// <summary>A change is in memory only: the last write failed or saving is off.</summary>
-    public bool Pending { get; private set; }
+    public bool Pending => _unsaved != null;
+    UserData? _unsaved;
 
     /// <summary>The tip's text while it is up (the view reads it), else null.</summary>
     public string? Tip => _world.Time.UnscaledTime < _tipUntil ? _tipText : null;
@@ -49,18 +50,18 @@ public sealed class SaveGuard : IDisposable
     /// <summary>Writes the record; false (logged, tip shown once) when it could not.</summary>
     public bool Save(UserData user)
     {
-        if (SavingOff) { Pending = true; return false; }
+        if (SavingOff) { _unsaved = user; return false; }
         try
         {
             user.Save();
             if (Pending) Log.Info($"The save file '{user.saveFilePath}' was written again");
-            Pending = false;
+            _unsaved = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Writing the save file '{user.saveFilePath}' failed: {e.Message}; progress is kept in memory and saved again later");
-            Pending = true;
+            _unsaved = user;
             ShowTipOnce();
             return false;
         }
@@ -79,7 +80,7 @@ public sealed class SaveGuard : IDisposable
     /// <summary>When the world closes: one more try for a change that only lives in memory.</summary>
     public void Dispose()
     {
-        if (!Pending || SavingOff || UserData.Instance is not { } user) return;
+        if (SavingOff || _unsaved is not { } user) return;
         try { user.Save(); Log.Info("Progress kept in memory was saved at exit"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -20,11 +20,12 @@ public class ContentBindingTests
     public void Every_shipped_scene_template_and_asset_binds_cleanly()
     {
         var faults = new List<string>();
+        using var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = s_content });
+        // Added with the world current, so the sink hears this world only (tests run in parallel).
         using var sink = Log.AddSink((level, msg) =>
         {
             if (level != LogLevel.Info && s_bindingFaults.Any(msg.Contains)) lock (faults) faults.Add(msg);
         });
-        using var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = s_content });
         var assets = host.World.Assets;
         foreach (var file in Directory.EnumerateFiles(s_content, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {

@@ -21,11 +21,13 @@ public sealed class HubScreenTests
     public void The_hub_scene_loads_without_warnings_about_its_own_objects()
     {
         var lines = new List<string>();
+        using var h = new HubHost();
+        // Added once the world is current: it hears this world's lines only.
         using var sink = Log.AddSink((level, message) =>
         {
             if (level >= LogLevel.Warning) lock (lines) lines.Add(message);
         });
-        using var h = new HubHost().LoadHub();
+        h.LoadHub();
         h.Host.Step(30);
         string[] ours = { "MAINUI", "Hub/", "Sounds/", "not set in the scene", "HubWindow", "HubEntry", "Back key:" };
         lock (lines) Assert.DoesNotContain(lines, l => ours.Any(l.Contains));

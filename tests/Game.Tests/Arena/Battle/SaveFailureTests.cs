@@ -57,10 +57,10 @@ public class SaveFailureTests
         var user = rig.User;
         rig.Host.Dispose(); // the world closes: one more try
         Assert.True(File.Exists(save));
-        UserData.Destroy();
-        UserData.Create();
-        Assert.Equal(user.GetCoins(), UserData.Instance!.GetCoins());
-        rig.Dispose();
+        var back = new UserData { saveFilePath = save };
+        back.Load();
+        Assert.Equal(user.GetCoins(), back.GetCoins());
+        Directory.Delete(rig.Folder, true); // the rig's own clean-up would use the closed world
     }
 
     [Fact]
