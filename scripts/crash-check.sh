@@ -14,6 +14,8 @@ app=src/App/bin/Release/net10.0/SpinTops.dll
 [ -f "$fuzz" ] && [ -f "$app" ] || dotnet build SpinTops.slnx -c Release -nologo -v q >/dev/null
 work=$(mktemp -d /tmp/crash-check.XXXXXX)
 trap 'rm -rf "$work"' EXIT
+# Run a copy, so a rebuild during a long run cannot change the program under it.
+cp -r "$(dirname "$fuzz")" "$work/fuzz" && fuzz="$work/fuzz/Fuzz.dll"
 bad=0
 writing=0 # kills that hit a process that had already written (the others died starting up)
 

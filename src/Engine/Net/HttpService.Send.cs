@@ -21,11 +21,16 @@ public sealed partial class HttpService
         float timeout = timeoutSeconds > 0f ? timeoutSeconds : DefaultTimeoutSeconds;
         // Read here, on the caller's thread: the clock must not move before the request is counted.
         double? deadlineAt = Clock is { } clock ? clock() + timeout : null;
+        // The deadline is watched from here too: a worker that starts late (a busy thread pool) must not
+        // let a pump pass the deadline unseen.
+        var cts = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
+        var deadline = WatchDeadline(request, cts, timeout, deadlineAt);
         request.Task = Task.Run(async () =>
         {
             HttpResult result;
-            try { result = await SendAsync(request, uri, method, body, contentType, headers, timeout, deadlineAt); }
+            try { result = await SendAsync(uri, method, body, contentType, headers, cts, deadline); }
             catch (Exception e) { result = Fail(e.Message); } // whatever happens, the request must end
+            finally { cts.Dispose(); }
             Finish(request, result);
         });
         return request;
@@ -38,11 +43,9 @@ public sealed partial class HttpService
 
     static HttpResult Fail(string error, int status = 0) => new(status, [], null, true, error);
 
-    async Task<HttpResult> SendAsync(HttpRequest request, Uri uri, HttpMethod method, string? body, string? contentType,
-        IReadOnlyDictionary<string, string>? headers, float timeoutSeconds, double? deadlineAt)
+    async Task<HttpResult> SendAsync(Uri uri, HttpMethod method, string? body, string? contentType,
+        IReadOnlyDictionary<string, string>? headers, CancellationTokenSource cts, Deadline? deadline)
     {
-        using var cts = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
-        var deadline = WatchDeadline(request, cts, timeoutSeconds, deadlineAt);
         try
         {
             using var message = new HttpRequestMessage(method, uri);
