@@ -73,7 +73,11 @@ public sealed partial class AssetDatabase
         var text = LoadText(path);
         if (text is null) return null;
         try { return JsonSerializer.Deserialize<T>(text, JsonOptions); }
-        catch (JsonException e) { Log.Error($"Table '{path}' is malformed: {e.Message}"); return null; }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            Log.Error($"Table '{path}' is malformed: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>The shared data asset at a path, loaded on first use.</summary>
