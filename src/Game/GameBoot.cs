@@ -18,6 +18,8 @@ public static class GameBoot
     {
         world.Device.ProductName = "陀螺对战";
         world.Device.PackageId = "com.spintops.game";
+        world.Device.AppVersion = Tavix.BuildInfo.VersionName;
+        world.Device.AppVersionCode = Tavix.BuildInfo.VersionCode;
         // The save file first: every later subsystem may read it.
         UserDataBoot.Configure(world);
         // The ads layer binds itself to this world (a new run of the layer), then the game's side of it.

@@ -48,7 +48,8 @@ public sealed class SaveGuard : IDisposable
     float _tipUntil = float.NegativeInfinity;
 
     /// <summary>Writes the record; false (logged, tip shown once) when it could not.</summary>
-    public bool Save(UserData user)
+    /// <param name="step">What the save is for, in the log line ("Buy top").</param>
+    public bool Save(UserData user, string step = "Saving")
     {
         if (SavingOff) { _unsaved = user; return false; }
         try
@@ -60,7 +61,7 @@ public sealed class SaveGuard : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Writing the save file '{user.saveFilePath}' failed: {e.Message}; progress is kept in memory and saved again later");
+            Log.Error($"{step}: writing the save file '{user.saveFilePath}' failed: {e.Message}; progress is kept in memory and saved again later");
             _unsaved = user;
             ShowTipOnce();
             return false;
@@ -73,6 +74,8 @@ public sealed class SaveGuard : IDisposable
         if (TipCount > 0) return;
         TipCount++;
         _tipUntil = _world.Time.UnscaledTime + seconds;
+        // The scenes with a toast (hub, menu) draw it there; the tip's own view covers the others (battle).
+        Toast.Show(_world, _tipText, seconds);
         var view = _world.Assets.Instantiate(TipTemplate);
         if (view != null) _world.Scenes.DontDestroyOnLoad(view);
     }

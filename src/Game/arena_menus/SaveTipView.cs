@@ -7,7 +7,7 @@ namespace Gyro;
 
 /// <summary>
 /// Draws the "存档失败" tip of <see cref="SaveGuard"/>: a pill at the top of the screen that drops in
-/// and fades, over whichever scene is running (the view survives scene loads).
+/// and fades, over a scene that has no toast of its own (the view survives scene loads).
 /// </summary>
 public sealed class SaveTipView : Component
 {
@@ -25,6 +25,8 @@ public sealed class SaveTipView : Component
     protected override void Update()
     {
         string? tip = SaveGuard.Of(World).Tip;
+        // A scene with the hub's toast shows the tip there already.
+        if (tip != null && World.FindObjectOfType<ToastView>() != null) tip = null;
         if (tip != null && !_up) Show(tip);
         else if (tip is null && _up) Hide();
     }

@@ -18,13 +18,13 @@ public sealed partial class GameManager
         if (user != null && user.RepairUnknownChoices(
                 id => gyroDatabase is null || gyroDatabase.GetEntry(id) != null,
                 id => World.Assets.Exists(StageTemplatePrefix + id)))
-            SaveGuard.Of(World).Save(user);
+            SaveGuard.Of(World).Save(user, "Unknown top or stage");
         if (m_GameSettings != null) BattleSetup.ApplyEquippedGyro(m_GameSettings, user?.GetEquippedGyroId());
         gyroRuntimeList?.Items.Clear();
         BuildStage(user?.GetSelectedStageId() ?? "1");
         if (user is null || user.ftueLevel != FtueLevels.NewUser) return;
         user.ftueLevel = FtueLevels.UserHelpRead;
-        SaveGuard.Of(World).Save(user);
+        SaveGuard.Of(World).Save(user, "First battle");
         Phase = BattlePhase.WaitingForHelp;
         userFirstPlayEvent.Invoke();
         Enabled = false;

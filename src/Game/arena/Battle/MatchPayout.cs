@@ -17,7 +17,7 @@ public static class MatchPayout
         var user = UserData.Instance;
         if (user is null) return 0;
         user.AddCoins(coins);
-        SaveGuard.Of(world).Save(user);
+        SaveGuard.Of(world).Save(user, "Match coins");
         Log.Info($"Match coins paid: {coins} (balance {user.GetCoins()})");
         return coins;
     }
