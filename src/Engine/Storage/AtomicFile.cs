@@ -39,9 +39,10 @@ public static class AtomicFile
             {
                 write(fs);
                 fs.Flush(flushToDisk: true);
-                // Renamed while still open (and so locked): another process's clean-up cannot take it first.
-                File.Move(tmp, full, overwrite: true);
             }
+            // Renamed once closed: a file renamed while open would carry this writer's exclusive lock into
+            // the target, and another process reading it then would take the good file for a broken one.
+            File.Move(tmp, full, overwrite: true);
         }
         catch (Exception e)
         {

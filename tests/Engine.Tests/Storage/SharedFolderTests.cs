@@ -51,7 +51,8 @@ public class SharedFolderTests
             while (!stop.IsCancellationRequested)
             {
                 byte[] seen;
-                try { seen = File.ReadAllBytes(path); } catch (IOException) { continue; }
+                // A reader must never be refused either: a refused read of a good save starts a new player.
+                try { seen = File.ReadAllBytes(path); } catch (IOException) { Interlocked.Increment(ref bad); continue; }
                 if (!(seen.AsSpan().SequenceEqual(a) || seen.AsSpan().SequenceEqual(b))) Interlocked.Increment(ref bad);
             }
         });
