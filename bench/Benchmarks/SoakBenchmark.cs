@@ -8,7 +8,8 @@ using Gyro;
 namespace Benchmarks;
 
 /// <summary>
-/// Autoplay matches back to back in one world for a while ($SOAK_SECONDS, 600 by default), reloading
+/// Autoplay matches back to back in one world for a while ($SOAK_SECONDS; 60 by default, so a run of
+/// every benchmark stays short; the soak of docs/reliability.md is 600), reloading
 /// "Battle" each time as a player replaying would. Prints the process's resident memory and the managed
 /// heap after a full collection at intervals, so a leak shows as a heap that keeps climbing.
 /// </summary>
@@ -18,7 +19,7 @@ public sealed class SoakBenchmark : IBenchmark
 
     public void Run(TextWriter output)
     {
-        double seconds = double.TryParse(Environment.GetEnvironmentVariable("SOAK_SECONDS"), out var s) ? s : 600;
+        double seconds = double.TryParse(Environment.GetEnvironmentVariable("SOAK_SECONDS"), out var s) ? s : 60;
         string content = ArenaBenchmark.FindContent();
         string data = Path.Combine(Path.GetTempPath(), "soak-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(data);
