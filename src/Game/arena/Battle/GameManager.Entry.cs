@@ -26,8 +26,9 @@ public sealed partial class GameManager
         user.ftueLevel = FtueLevels.UserHelpRead;
         SaveGuard.Of(World).Save(user, "First battle");
         Phase = BattlePhase.WaitingForHelp;
-        userFirstPlayEvent.Invoke();
+        // Disabled before the event: a help page that cannot show enables the manager again at once.
         Enabled = false;
+        userFirstPlayEvent.Invoke();
     }
 
     void BuildStage(string stageId)

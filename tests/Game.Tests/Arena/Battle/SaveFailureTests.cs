@@ -24,11 +24,10 @@ public class SaveFailureTests
         Assert.Equal(1, guard.TipCount);
         Assert.Equal(SaveGuard.SAVE_FAILED_TIP, guard.Tip);
         Assert.True(rig.User.GetCoins() > before); // the payout is kept in memory
-        var view = rig.World.FindObjectOfType<SaveTipView>(true);
-        Assert.NotNull(view);
+        // The battle has the toast: the tip shows there, and the tip's own view stays down (no second pill).
+        Assert.Equal(SaveGuard.SAVE_FAILED_TIP, Toast.Current(rig.World));
         rig.Host.Step(5);
-        Assert.True(view!.pill!.GameObject.ActiveSelf);
-        Assert.Equal(SaveGuard.SAVE_FAILED_TIP, view.text!.Text);
+        Assert.False(rig.World.FindObjectOfType<SaveTipView>(true)!.pill!.GameObject.ActiveSelf);
 
         Assert.False(guard.Save(rig.User)); // still blocked: no second tip
         Assert.Equal(1, guard.TipCount);
@@ -41,6 +40,25 @@ public class SaveFailureTests
         UserData.Destroy();
         UserData.Create();
         Assert.Equal(coins, UserData.Instance!.GetCoins());
+    }
+
+    [Fact]
+    public void In_a_scene_without_a_toast_the_tip_has_its_own_view_once()
+    {
+        using var host = TestWorlds.Host();
+        host.LoadScene("Training");
+        Assert.Null(host.World.FindObjectOfType<ToastView>());
+        var guard = SaveGuard.Of(host.World);
+        guard.ShowTipOnce();
+        guard.ShowTipOnce();
+        host.Step(5);
+        var views = host.World.FindObjectsOfType<SaveTipView>(true).ToList();
+        var view = Assert.Single(views);
+        Assert.True(view.pill!.GameObject.ActiveSelf);
+        Assert.Equal(SaveGuard.SAVE_FAILED_TIP, view.text!.Text);
+        host.Step((int)(SaveGuard.TipSeconds * 60) + 30);
+        Assert.Null(guard.Tip);
+        Assert.False(view.pill.GameObject.ActiveSelf);
     }
 
     [Fact]
