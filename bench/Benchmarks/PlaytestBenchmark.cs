@@ -10,13 +10,15 @@ namespace Benchmarks;
 /// Play-test of the arena's balance: a scripted reactive player (arrow, pad, or idle) against every
 /// difficulty preset on every stage with equal tops, over many seeds; and unattended autoplay matches
 /// on every stage for the longest round. Seeds per cell: PLAYTEST_SEEDS (default 12); autoplay matches
-/// per stage: PLAYTEST_AUTOPLAY (default 200); stages: PLAYTEST_STAGES (default "1,2,3,4").
+/// per stage: PLAYTEST_AUTOPLAY (default 200); stages, presets and controls: PLAYTEST_STAGES,
+/// PLAYTEST_PRESETS, PLAYTEST_STYLES (default all).
 /// </summary>
 public sealed class PlaytestBenchmark : IBenchmark
 {
     public string Name => "playtest";
 
-    static readonly string[] Presets = { "Easy", "Normal", "Hard" };
+    static readonly string[] Presets =
+        (Environment.GetEnvironmentVariable("PLAYTEST_PRESETS") ?? "Easy,Normal,Hard").Split(',', StringSplitOptions.RemoveEmptyEntries);
     /// <summary>How far from the centre the stage's edge lies, for the player's sense of the rim.</summary>
     static readonly Dictionary<string, float> StageRadius = new() { ["1"] = 6f, ["2"] = 6.5f, ["3"] = 6f, ["4"] = 6.2f };
     /// <summary>A round still in play after this much game time counts as unended.</summary>
@@ -51,7 +53,9 @@ public sealed class PlaytestBenchmark : IBenchmark
         output.WriteLine($"reactive player, equal tops, {seeds} seeds x {stages.Length} stages per cell: rounds won % (matches won %), longest round s");
         output.WriteLine("| control | " + string.Join(" | ", Presets) + " |");
         output.WriteLine("|---|" + string.Concat(Presets.Select(_ => "---|")));
-        foreach (var style in new[] { PlayStyle.Arrow, PlayStyle.Pad, PlayStyle.Idle })
+        var styles = (Environment.GetEnvironmentVariable("PLAYTEST_STYLES") ?? "Arrow,Pad,Idle")
+            .Split(',', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<PlayStyle>);
+        foreach (var style in styles)
         {
             var cells = new List<string>();
             foreach (var preset in Presets)
@@ -124,7 +128,7 @@ public sealed class PlaytestBenchmark : IBenchmark
             foreach (var info in settings.playerList) info.gyroId = user.GetEquippedGyroId();
         }
         var list = host.World.Assets.Load<Tavix.GyroRuntimeList>("Arena/GyroRuntimeList")!;
-        var player = new ReactivePlayer(host, style, StageRadius.GetValueOrDefault(stage, 6f));
+        var player = new ReactivePlayer(host, style, StageRadius.GetValueOrDefault(stage, 6f), seed);
         var lengths = new List<float>();
         int wins = 0;
         float started = 0f;
@@ -139,6 +143,9 @@ public sealed class PlaytestBenchmark : IBenchmark
         {
             if (!autoplay) player.Tick(manager, list.Items);
             host.Step();
+            if (Trace != null && frame % 15 == 0 && manager.Phase == BattlePhase.Playing)
+                Trace.WriteLine($"{host.World.Time.Time - started,6:F2} " + string.Join("  ", list.Items.Where(t => !t.IsDestroyed).Select(t =>
+                    $"{t.GameObject.Name}{(t.IsAlive() ? "" : "+")} ({t.Transform.Position.X:F2},{t.Transform.Position.Y:F2},{t.Transform.Position.Z:F2}) v{t.movement?.rbody?.Velocity.Length():F1}{(t.movement?.isDragging == true ? " push" : "")}")));
             if (manager.Phase == BattlePhase.BetweenRounds) manager.NextRound();
             if (manager.Phase == BattlePhase.Playing && host.World.Time.Time - started > RoundCap)
             {
@@ -152,11 +159,15 @@ public sealed class PlaytestBenchmark : IBenchmark
         return new MatchResult(won, wins, lengths, unended);
     }
 
+    /// <summary>PLAYTEST_TRACE=1 writes every top's position twice a second to standard error.</summary>
+    static readonly TextWriter? Trace = Environment.GetEnvironmentVariable("PLAYTEST_TRACE") == "1" ? Console.Error : null;
+
     static int Env(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), out var v) ? v : fallback;
 
     static string FindContent()
     {
+        if (Environment.GetEnvironmentVariable("PLAYTEST_CONTENT") is { Length: > 0 } given) return given;
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             var c = Path.Combine(dir.FullName, "content");

@@ -19,6 +19,8 @@ public enum PlayStyle { Idle, Arrow, Pad }
 public sealed class ReactivePlayer
 {
     public const float ReactionTime = 0.2f;
+    /// <summary>A person is not a machine: each press comes a little early or late, each aim a little off.</summary>
+    const float TimingJitter = 0.06f, AimJitter = 8f;
     const float AimTolerance = 12f;
     const float RimFraction = 0.72f;
     const float LongestPush = 0.9f;
@@ -32,10 +34,15 @@ public sealed class ReactivePlayer
     float _closest;
     Vector2 _padCentre;
 
-    record struct Snapshot(Vector3 Own, Vector3 Velocity, Vector3 Arrow, Vector3 Opponent, float Sweep, bool Valid);
+    record struct Snapshot(Vector3 Own, Vector3 Velocity, Vector3 Arrow, Vector3 Opponent, float Sweep, float Drag, bool Valid);
 
-    public ReactivePlayer(HeadlessHost host, PlayStyle style, float stageRadius)
+    readonly Random _random;
+    float _aimOffset;
+
+    public ReactivePlayer(HeadlessHost host, PlayStyle style, float stageRadius, int seed)
     {
+        _random = new Random(seed);
+        _aimOffset = Jitter(AimJitter);
         _host = host;
         _style = style;
         _radius = stageRadius;
@@ -45,6 +52,19 @@ public sealed class ReactivePlayer
     public void Tick(GameManager manager, IReadOnlyList<GyroController> tops)
     {
         float now = _host.World.Time.Time;
+        if (manager.Phase == BattlePhase.Starting && _style != PlayStyle.Idle)
+        {
+            // The arrow stands still through the countdown: a player aims and holds the finger down.
+            var still = Observe(tops);
+            if (still.Valid && !_pressed)
+            {
+                if (_style == PlayStyle.Pad) Pad(still);
+                else if (Angle(new Vector2(still.Arrow.X, still.Arrow.Z), new Vector2(still.Opponent.X - still.Own.X, still.Opponent.Z - still.Own.Z)) < AimTolerance)
+                    Press(now + 3f, Vector3.Distance(still.Own, still.Opponent));
+            }
+            else if (still.Valid && _style == PlayStyle.Pad) Pad(still);
+            return;
+        }
         if (manager.Phase != BattlePhase.Playing || _style == PlayStyle.Idle)
         {
             Release();
@@ -74,7 +94,7 @@ public sealed class ReactivePlayer
         }
         if (enemy is null || own.movement is null) return default;
         return new Snapshot(own.Transform.Position, own.movement.rbody?.Velocity ?? default, own.movement.ArrowDirection,
-            enemy.Transform.Position, own.movement.RotateSpeed, true);
+            enemy.Transform.Position, own.movement.RotateSpeed, own.movement.rbody?.Drag ?? 2.5f, true);
     }
 
     void Arrow(Snapshot v, float now)
@@ -89,12 +109,16 @@ public sealed class ReactivePlayer
             // The arrow is held still while pushing, so what it saw still holds.
             _closest = MathF.Min(_closest, dist);
             bool passed = dist > _closest + 0.4f;
-            if ((nearRim && outward) || passed || now - _pressedAt > LongestPush) Release();
+            // A player soon learns how far the top glides once let go: it lets go before that reaches the rim.
+            var stop = flatOwn + new Vector2(v.Velocity.X, v.Velocity.Z) / MathF.Max(0.5f, v.Drag);
+            bool glidesOut = stop.Length() > _radius - 0.8f && outward;
+            if (glidesOut || passed || now - _pressedAt > LongestPush) Release();
             return;
         }
         // The sweep is steady: a player times it and presses a reaction time early.
-        float sweep = v.Sweep * ReactionTime;
-        var arrowSoon = Vector3.Transform(new Vector3(v.Arrow.X, 0f, v.Arrow.Z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, sweep * MathF.PI / 180f));
+        // A positive sweep turns +z toward +x (the engine's left-handed yaw); Numerics turns the other way.
+        float sweep = v.Sweep * (ReactionTime + _timing) + _aimOffset;
+        var arrowSoon = Vector3.Transform(new Vector3(v.Arrow.X, 0f, v.Arrow.Z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -sweep * MathF.PI / 180f));
         var arrow2 = new Vector2(arrowSoon.X, arrowSoon.Z);
         if (nearRim)
         {
@@ -109,6 +133,8 @@ public sealed class ReactivePlayer
     {
         var flatOwn = new Vector2(v.Own.X, v.Own.Z);
         var dir = Vector2.Normalize(new Vector2(v.Opponent.X - v.Own.X, v.Opponent.Z - v.Own.Z));
+        if (_random.NextDouble() < 0.05) _aimOffset = Jitter(AimJitter);
+        dir = Vector2.Transform(dir, Matrix3x2.CreateRotation(_aimOffset * MathF.PI / 180f));
         float r = flatOwn.Length();
         if (r > _radius * 0.6f && r > 1e-3f)
         {
@@ -133,8 +159,13 @@ public sealed class ReactivePlayer
     BasicStick? _stick;
     BasicStick? Stick() => _stick is { IsDestroyed: false } ? _stick : _stick = _host.World.FindObjectOfType<BasicStick>(true);
 
+    float _timing;
+    float Jitter(float size) => ((float)_random.NextDouble() * 2f - 1f) * size;
+
     void Press(float now, float dist)
     {
+        _timing = Jitter(TimingJitter);
+        _aimOffset = Jitter(AimJitter);
         _host.PointerDown(new Vector2(_host.World.Device.ScreenWidth * 0.5f, _host.World.Device.ScreenHeight * 0.5f));
         _pressed = true;
         _pressedAt = now;
