@@ -37,11 +37,14 @@ public class AIStallTests
     }
 
     [Fact]
-    public void A_top_that_is_already_pushing_is_not_stalled()
+    public void A_push_that_moves_nothing_gives_way_to_the_push_home()
     {
         var ai = new AIRules();
         var d = new Drive();
         d.StartDragging();
-        for (float t = 0f; t < 3f; t += 0.02f) Assert.False(ai.FreeStall(t, Vector3.UnitX, Vector3.Zero, Vector3.Zero, d));
+        bool freed = false;
+        for (float t = 0f; t < 1.1f; t += 0.02f) freed |= ai.FreeStall(t, Vector3.UnitX, Vector3.Zero, Vector3.Zero, d);
+        Assert.True(freed);
+        Assert.Equal(-1f, d.Pushed!.Value.X, 3);
     }
 }

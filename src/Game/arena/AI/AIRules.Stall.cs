@@ -11,19 +11,21 @@ public sealed partial class AIRules
     public float _stillSince = -1f;
 
     /// <summary>
-    /// A top wedged against a wall or resting where its aim never lines up would hold the round up
-    /// for ever: once it has not moved for <see cref="stallTime"/>, it pushes toward the stage's centre.
+    /// A top wedged against a wall, resting where its aim never lines up, or pushing without moving
+    /// would hold the round up for ever: once it has not moved for <see cref="stallTime"/>, it pushes toward the stage's centre.
     /// True when it did so this frame (the frame's other decisions are then skipped).
     /// </summary>
     public bool FreeStall(float now, Vector3 position, Vector3 velocity, Vector3 centre, IStallDrive drive)
     {
         var flat = new Vector2(velocity.X, velocity.Z);
-        if (drive.isDragging || flat.Length() > stallSpeed) { _stillSince = -1f; return false; }
+        if (flat.Length() > stallSpeed) { _stillSince = -1f; return false; }
         if (_stillSince < 0f) { _stillSince = now; return false; }
         if (now - _stillSince < stallTime) return false;
         var home = centre - position;
         home.Y = 0f;
         if (home.LengthSquared() < 1e-4f) { _stillSince = now; return false; }
+        // A push that moves nothing (hung on an edge, pinned) is a stall too: it gives way to the push home.
+        drive.StopDragging();
         drive.StartDragging(Vector3.Normalize(home));
         _latestEndDragTime = now + leastDragTime;
         _stillSince = -1f;
