@@ -115,18 +115,34 @@ public sealed class ReactivePlayer
             if (glidesOut || passed || now - _pressedAt > LongestPush) Release();
             return;
         }
-        // The sweep is steady: a player times it and presses a reaction time early.
-        // A positive sweep turns +z toward +x (the engine's left-handed yaw); Numerics turns the other way.
-        float sweep = v.Sweep * (ReactionTime + _timing) + _aimOffset;
-        var arrowSoon = Vector3.Transform(new Vector3(v.Arrow.X, 0f, v.Arrow.Z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -sweep * MathF.PI / 180f));
-        var arrow2 = new Vector2(arrowSoon.X, arrowSoon.Z);
+        // The sweep is steady: a player times it and presses a reaction time early. Its sense is read
+        // off how the arrow moved between two looks.
+        var seen = new Vector2(v.Arrow.X, v.Arrow.Z);
+        float rate = 0f;
+        if (_lastArrow is { } last && now > _lastArrowAt && now - _lastArrowAt < 0.1f)
+            rate = MathF.Atan2(last.X * seen.Y - last.Y * seen.X, Vector2.Dot(last, seen)) / (now - _lastArrowAt);
+        _lastArrow = seen;
+        _lastArrowAt = now;
+        var arrow2 = Rotate(seen, rate * (ReactionTime + _timing) + _aimOffset * MathF.PI / 180f);
         if (nearRim)
         {
             // Near the rim only a push back toward the middle is worth it.
             if (Angle(arrow2, -flatOwn) < 25f) Press(now, float.MaxValue);
             return;
         }
-        if (Angle(arrow2, toEnemy) < AimTolerance) Press(now, dist);
+        // The arrow sweeps the long way round to the opponent: reverse it (the space key).
+        var further = Rotate(arrow2, MathF.Sign(rate) * 0.1f);
+        if (rate != 0f && Angle(arrow2, toEnemy) > 30f && Angle(further, toEnemy) > Angle(arrow2, toEnemy) && now > _reverseAllowed)
+        {
+            _host.World.Input.TapKey(Engine.InputSystem.Key.Space);
+            if (Dbg) Console.Error.WriteLine($"   reverse at {now:F2} angle {Angle(arrow2, toEnemy):F0} sweep {v.Sweep}");
+            _reverseAllowed = now + ReactionTime + 0.3f;
+            return;
+        }
+        // On target: the arrow points within the opponent's width as seen from here (tops are 1 unit across).
+        float onTarget = MathF.Max(AimTolerance * 0.5f, MathF.Atan2(0.9f, dist) * 180f / MathF.PI);
+        if (Dbg && (int)(now * 10) % 5 == 0) Console.Error.WriteLine($"   look {now:F2} angle {Angle(arrow2, toEnemy):F0} seen-arrow {Angle(new Vector2(v.Arrow.X, v.Arrow.Z), toEnemy):F0} sweep {v.Sweep} rim {nearRim}");
+        if (Angle(arrow2, toEnemy) < onTarget) Press(now, dist);
     }
 
     void Pad(Snapshot v)
@@ -160,6 +176,16 @@ public sealed class ReactivePlayer
     BasicStick? Stick() => _stick is { IsDestroyed: false } ? _stick : _stick = _host.World.FindObjectOfType<BasicStick>(true);
 
     float _timing;
+    float _reverseAllowed;
+    Vector2? _lastArrow;
+    float _lastArrowAt;
+
+    static Vector2 Rotate(Vector2 v, float radians)
+    {
+        float c = MathF.Cos(radians), s = MathF.Sin(radians);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+    static readonly bool Dbg = Environment.GetEnvironmentVariable("PLAYTEST_TRACE") == "1";
     float Jitter(float size) => ((float)_random.NextDouble() * 2f - 1f) * size;
 
     void Press(float now, float dist)

@@ -21,7 +21,7 @@ public class AIStallTests
     [InlineData(0f, 1.1f, true)]      // wedged at the rim: frees itself
     [InlineData(0f, 0.8f, false)]     // a short rest is no stall
     [InlineData(0.5f, 3f, false)]     // drifting slowly is moving
-    public void Standing_still_for_a_second_pushes_toward_the_centre(float speed, float still, bool pushes)
+    public void Standing_still_for_a_second_away_from_the_centre_pushes_toward_it(float speed, float still, bool pushes)
     {
         var ai = new AIRules();
         var d = new Drive();
@@ -37,14 +37,37 @@ public class AIStallTests
     }
 
     [Fact]
+    public void Near_the_centre_a_still_top_is_only_waiting_for_its_arrow()
+    {
+        var ai = new AIRules();
+        var d = new Drive();
+        for (float t = 0f; t < 3f; t += 0.02f) Assert.False(ai.FreeStall(t, new Vector3(1f, 0f, 1f), Vector3.Zero, Vector3.Zero, d));
+    }
+
+    [Fact]
     public void A_push_that_moves_nothing_gives_way_to_the_push_home()
     {
         var ai = new AIRules();
         var d = new Drive();
         d.StartDragging();
         bool freed = false;
-        for (float t = 0f; t < 1.1f; t += 0.02f) freed |= ai.FreeStall(t, Vector3.UnitX, Vector3.Zero, Vector3.Zero, d);
+        for (float t = 0f; t < 1.1f; t += 0.02f) freed |= ai.FreeStall(t, new Vector3(4f, 0f, 0f), Vector3.Zero, Vector3.Zero, d);
         Assert.True(freed);
         Assert.Equal(-1f, d.Pushed!.Value.X, 3);
+    }
+}
+
+public class AITimingTests
+{
+    [Fact]
+    public void A_presets_pace_reaches_its_computer_top_and_the_rest_keep_their_defaults()
+    {
+        using var rig = new Game.Tests.Arena.Battle.BattleRig(preset: "Arena/Settings/Easy");
+        Assert.True(rig.RunUntilPhase(BattlePhase.Starting));
+        var ai = Assert.IsType<AIController>(rig.Opponent.ControlScript);
+        var timing = rig.Opponent.playerState!.playerInfo.aiTiming!;
+        Assert.Equal(timing.attackWait!.Value, ai.Rules._attackWait);
+        Assert.Equal(timing.changeRotationWait!.Value, ai.Rules._changeRotationWait);
+        Assert.Equal(0.4f, ai.leastDragTime);
     }
 }

@@ -8,6 +8,8 @@ public sealed partial class AIRules
     public float stallSpeed = 0.15f;
     /// <summary>How long a computer top may stand still before it pushes toward the centre.</summary>
     public float stallTime = 1f;
+    /// <summary>Nearer the centre than this a still top is only waiting for its arrow, not stuck.</summary>
+    public float stallMinDistance = 2.5f;
     public float _stillSince = -1f;
 
     /// <summary>
@@ -18,12 +20,11 @@ public sealed partial class AIRules
     public bool FreeStall(float now, Vector3 position, Vector3 velocity, Vector3 centre, IStallDrive drive)
     {
         var flat = new Vector2(velocity.X, velocity.Z);
-        if (flat.Length() > stallSpeed) { _stillSince = -1f; return false; }
-        if (_stillSince < 0f) { _stillSince = now; return false; }
-        if (now - _stillSince < stallTime) return false;
         var home = centre - position;
         home.Y = 0f;
-        if (home.LengthSquared() < 1e-4f) { _stillSince = now; return false; }
+        if (flat.Length() > stallSpeed || home.Length() < stallMinDistance) { _stillSince = -1f; return false; }
+        if (_stillSince < 0f) { _stillSince = now; return false; }
+        if (now - _stillSince < stallTime) return false;
         // A push that moves nothing (hung on an edge, pinned) is a stall too: it gives way to the push home.
         drive.StopDragging();
         drive.StartDragging(Vector3.Normalize(home));
