@@ -135,13 +135,11 @@ public sealed class ReactivePlayer
         if (rate != 0f && Angle(arrow2, toEnemy) > 30f && Angle(further, toEnemy) > Angle(arrow2, toEnemy) && now > _reverseAllowed)
         {
             _host.World.Input.TapKey(Engine.InputSystem.Key.Space);
-            if (Dbg) Console.Error.WriteLine($"   reverse at {now:F2} angle {Angle(arrow2, toEnemy):F0} sweep {v.Sweep}");
             _reverseAllowed = now + ReactionTime + 0.3f;
             return;
         }
         // On target: the arrow points within the opponent's width as seen from here (tops are 1 unit across).
         float onTarget = MathF.Max(AimTolerance * 0.5f, MathF.Atan2(0.9f, dist) * 180f / MathF.PI);
-        if (Dbg && (int)(now * 10) % 5 == 0) Console.Error.WriteLine($"   look {now:F2} angle {Angle(arrow2, toEnemy):F0} seen-arrow {Angle(new Vector2(v.Arrow.X, v.Arrow.Z), toEnemy):F0} sweep {v.Sweep} rim {nearRim}");
         if (Angle(arrow2, toEnemy) < onTarget) Press(now, dist);
     }
 
@@ -185,7 +183,6 @@ public sealed class ReactivePlayer
         float c = MathF.Cos(radians), s = MathF.Sin(radians);
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
-    static readonly bool Dbg = Environment.GetEnvironmentVariable("PLAYTEST_TRACE") == "1";
     float Jitter(float size) => ((float)_random.NextDouble() * 2f - 1f) * size;
 
     void Press(float now, float dist)
