@@ -63,7 +63,7 @@ public sealed class ToyTile : Component
         bob.bobHeight = 6f;
         bob.phase = index * 0.9f;
 
-        var name = UIFactory.Text(go, _item.name, new Vector2(276f, 56f), new Vector2(0f, -86f), 36f, UIPalette.White, TextAlign.MiddleCenter, "Name");
+        var name = UIFactory.Text(go, _item.name, new Vector2(276f, 56f), new Vector2(0f, -86f), UIType.Body, UIPalette.White, TextAlign.MiddleCenter, "Name");
         name.Bold = true;
         name.OutlineWidth = 3f;
         name.OutlineColor = UIPalette.Outline;
