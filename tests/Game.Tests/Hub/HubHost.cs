@@ -12,7 +12,7 @@ sealed class HubHost : IDisposable
 {
     public static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null)
+    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null, DeviceInfo? device = null)
     {
         Prefs = prefs ?? new MemoryPreferences();
         WUtil.playMovieBack = false;
@@ -22,6 +22,7 @@ sealed class HubHost : IDisposable
             ContentRoot = contentRoot ?? BuiltContent,
             Preferences = Prefs,
             Clock = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)),
+            Device = device ?? new DeviceInfo(),
         });
     }
 
