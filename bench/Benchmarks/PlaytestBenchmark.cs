@@ -42,8 +42,6 @@ public sealed class PlaytestBenchmark : IBenchmark
         finally
         {
             Console.SetOut(savedOut);
-            using (var reset = new HeadlessHost()) GameBoot.ApplyLaunchOptions(reset.World, new LaunchOptions());
-            GameSettings.activeSettings = null;
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }
@@ -107,8 +105,7 @@ public sealed class PlaytestBenchmark : IBenchmark
     static MatchResult PlayMatch(string content, string data, string preset, string stage, int seed, PlayStyle style, bool autoplay)
     {
         Directory.CreateDirectory(data);
-        UserData.DataFolder = data;
-        UserData.Destroy();
+        // A new world starts without a save record; its save file lives in the world's data folder.
         using var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = content, DataFolder = data, RandomSeed = seed });
         GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = autoplay });
         UserData.Create();
