@@ -21,11 +21,14 @@ internal static class WindowBench
         if (mode == "bench-empty") return Empty();
         if (mode == "bench-bare3d") return Bare3D();
         if (mode == "bench-demo") return Demo(o, "RenderDemo", "render demo");
+        if (mode == "bench-pastimes") return PastimesBench.Run(o);
         if (mode != null && mode.StartsWith("bench-scene=", StringComparison.Ordinal)) return Demo(o, mode["bench-scene=".Length..], mode["bench-scene=".Length..]);
         Console.WriteLine($"window benchmark: 720 x 1280, uncapped, {Measured} frames after {Warmup} warm-up");
-        var children = new List<string> { "bench-empty", "bench-bare3d" };
-        using (var probe = WindowRun.CreateWorld(AppPaths.DataFolder(o)))
+        // The pastimes run between two bare runs, so machine noise shows in the baseline too.
+        var children = o.Bench == "pastimes" ? new List<string> { "bench-bare3d", "bench-pastimes", "bench-bare3d" } : new List<string> { "bench-empty", "bench-bare3d" };
+        if (o.Bench != "pastimes")
         {
+            using var probe = WindowRun.CreateWorld(AppPaths.DataFolder(o));
             if (probe.Scenes.Exists("RenderDemo")) children.Add("bench-demo");
             foreach (var scene in new[] { "MAINUI", "Battle" })
                 if (probe.Scenes.Exists(scene)) children.Add("bench-scene=" + scene);
@@ -35,7 +38,7 @@ internal static class WindowBench
             var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
             // Started as "dotnet SpinTops.dll": the child needs the same dll.
             if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") psi.ArgumentList.Add(System.Reflection.Assembly.GetEntryAssembly()!.Location);
-            foreach (var a in new[] { "--bench", "window", "--scene", child, "--quiet", "--data", AppPaths.DataFolder(o) }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "--bench", o.Bench ?? "window", "--scene", child, "--quiet", "--data", AppPaths.DataFolder(o) }) psi.ArgumentList.Add(a);
             using var p = Process.Start(psi)!;
             Console.Write(p.StandardOutput.ReadToEnd());
             p.WaitForExit();

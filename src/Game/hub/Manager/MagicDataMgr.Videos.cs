@@ -73,7 +73,7 @@ public sealed partial class MagicDataMgr
         else if (isFunJieyaUnlock)
         {
             isFunJieyaUnlock = false;
-            var toys = funJiayPanel?.GetComponentInChildren<FunJieYaAllToys>(includeInactive: true);
+            var toys = funJiayPanel?.AllToys;
             Forward(toys, "funJiayPanel's FunJieYaAllToys", p => p.FunJieYaCallBack());
         }
         AddCoin(adCoin);
