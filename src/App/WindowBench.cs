@@ -22,6 +22,7 @@ internal static class WindowBench
         if (mode == "bench-bare3d") return Bare3D();
         if (mode == "bench-demo") return Demo(o, "RenderDemo", "render demo");
         if (mode == "bench-pastimes") return PastimesBench.Run(o);
+        if (mode != null && mode.StartsWith("bench-gallery=", StringComparison.Ordinal)) return GalleryBench.Run(o, mode["bench-gallery=".Length..]);
         if (mode != null && mode.StartsWith("bench-scene=", StringComparison.Ordinal)) return Demo(o, mode["bench-scene=".Length..], mode["bench-scene=".Length..]);
         Console.WriteLine($"window benchmark: 720 x 1280, uncapped, {Measured} frames after {Warmup} warm-up");
         // The pastimes run between two bare runs, so machine noise shows in the baseline too.
