@@ -12,7 +12,7 @@ sealed class HubHost : IDisposable
 {
     public static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null, string? dataFolder = null)
+    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null, string? dataFolder = null, DeviceInfo? device = null)
     {
         Prefs = prefs ?? new MemoryPreferences();
         Host = new HeadlessHost(GameBoot.Configure, new WorldOptions
@@ -21,6 +21,7 @@ sealed class HubHost : IDisposable
             Preferences = Prefs,
             Clock = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)),
             DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "engine-data"),
+            Device = device ?? new DeviceInfo(),
         });
         HubDevSettings.s_env = env ?? (_ => null);
         // Pictures a test saves never reach the user's own Pictures folder.
