@@ -41,6 +41,27 @@ public static class AppPaths
         catch (UnauthorizedAccessException) { return false; }
     }
 
+    static DataFolderLock? s_folderLock;
+
+    /// <summary>Exit code of a second copy started on a data folder another copy is using.</summary>
+    public const int ExitFolderInUse = 3;
+
+    /// <summary>
+    /// Takes the data folder for this process. Null when it is ours; otherwise the message for the player.
+    /// A folder another copy uses ends this start (<paramref name="mustExit"/>); one that cannot be written
+    /// lets the game run without saving.
+    /// </summary>
+    public static string? ClaimDataFolder(string data, out bool mustExit)
+    {
+        mustExit = false;
+        var outcome = DataFolderLock.TryAcquire(data, out var owned, out string problem);
+        if (outcome == DataFolderLock.Outcome.Owned) { s_folderLock = owned; return null; }
+        mustExit = outcome == DataFolderLock.Outcome.HeldByAnother;
+        return mustExit
+            ? $"陀螺对战已经在运行：{problem}. Close the other copy first (or give this one its own --data folder)."
+            : $"无法写入存档，本次游戏不会保存进度：{problem}. The game runs without saving.";
+    }
+
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The desktop's answers to the device questions: the user's language and the machine's network reachability (settings override both).</summary>
