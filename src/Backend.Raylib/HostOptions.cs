@@ -16,6 +16,10 @@ public sealed class HostOptions
     public int TargetFps { get; init; } = 60;
     /// <summary>4× multisampling: smooth edges, at a cost on software GL (about 9 ms a frame under llvmpipe).</summary>
     public bool Antialias { get; init; } = true;
+    /// <summary>3D resolution as a fraction of the window (0.5-1); null: the window settings' value, else <see cref="AutoRenderScale"/>.</summary>
+    public float? RenderScale { get; init; }
+    /// <summary>The scale for this machine when nothing chose one (lower on software GL).</summary>
+    public float AutoRenderScale { get; init; } = 1f;
     /// <summary>Called after each rendered frame (benchmarks measure here).</summary>
     public Action<int>? AfterFrame { get; init; }
 }

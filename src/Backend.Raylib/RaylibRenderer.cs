@@ -17,6 +17,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly SceneRenderer3D _scene;
     readonly UIRenderer _ui;
     readonly List<Camera> _cameras = new();
+    readonly ScaledTarget _scaled = new();
 
     public RaylibRenderer(string contentRoot)
     {
@@ -41,15 +42,27 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
         var scene = RenderScene.Of(world);
         scene.SortedCameras(_cameras);
-        if (_cameras.Count == 0) RL.ClearBackground(Conv.Color(Color.FromHex("#141a33")));
-        foreach (var cam in _cameras) _scene.Render(scene, cam, w, h);
+        if (_cameras.Count == 0) RL.ClearBackground(s_background);
+        else if (RenderScale < 0.999f) _scaled.Render(_scene, scene, _cameras, w, h, RenderScale);
+        else foreach (var cam in _cameras) _scene.Render(scene, cam, w, h);
         _cameras.Clear();
         _ui.Draw(world.UI.DrawList, w, h);
         if (Overlay != null) _ui.Draw(Overlay, w, h);
     }
 
+    public const float MinRenderScale = 0.5f;
+
+    /// <summary>
+    /// The 3D scene's resolution as a fraction of the window; below 1 it is drawn into a smaller
+    /// picture and stretched with filtering (the UI stays sharp). Software GL pays per pixel.
+    /// </summary>
+    public float RenderScale { get; set; } = 1f;
+
+    static readonly Raylib_cs.Color s_background = Conv.Color(Color.FromHex("#141a33"));
+
     public void Dispose()
     {
+        _scaled.Dispose();
         _scene.Dispose();
         _textures.Dispose();
         Text.Dispose();
