@@ -45,8 +45,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_cameras.Count == 0) RL.ClearBackground(s_background);
         else if (RenderScale < 0.999f) _scaled.Render(_scene, scene, _cameras, w, h, RenderScale);
         else foreach (var cam in _cameras) _scene.Render(scene, cam, w, h);
+        bool noView = _cameras.Count == 0;
         _cameras.Clear();
-        _ui.Draw(world.UI.DrawList, w, h);
+        _ui.Draw(world.UI.DrawList, w, h, backdrop: noView, s_background);
         if (Overlay != null) _ui.Draw(Overlay, w, h);
     }
 
@@ -63,6 +64,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _scaled.Dispose();
+        _ui.Dispose();
         _scene.Dispose();
         _textures.Dispose();
         Text.Dispose();

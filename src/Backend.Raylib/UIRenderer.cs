@@ -10,21 +10,41 @@ namespace Backend.Raylib;
 /// Draws the UI layer's draw list on top of the 3D view: rounded gradient panels with borders and
 /// soft shadows, pictures, drawn icons, fills (bars, radial timers), text; clipping and rotation.
 /// </summary>
-internal sealed partial class UIRenderer
+internal sealed partial class UIRenderer : IDisposable
 {
     readonly TextureCache _textures;
     readonly RaylibText _text;
     bool _scissor;
     Vector4 _scissorRect;
 
-    public UIRenderer(TextureCache textures, RaylibText text) { _textures = textures; _text = text; }
+    readonly UIBackdrop _backdrop = new();
+    readonly Action<int, int> _drawPrefix;
+    UIDrawList? _current;
 
-    public void Draw(UIDrawList list, int screenW, int screenH)
+    public UIRenderer(TextureCache textures, RaylibText text)
+    {
+        _textures = textures; _text = text;
+        _drawPrefix = DrawPrefix;
+    }
+
+    /// <param name="backdrop">Whether nothing lies under the list (no 3D view), so its unchanged backdrop may come from a cached picture.</param>
+    public void Draw(UIDrawList list, int screenW, int screenH, bool backdrop = false, Raylib_cs.Color clear = default)
     {
         var items = list.Items;
-        for (int i = 0; i < items.Length; i++) DrawOne(in items[i], screenW, screenH);
+        _current = list;
+        int start = backdrop ? _backdrop.Draw(items, screenW, screenH, clear, _drawPrefix) : 0;
+        for (int i = start; i < items.Length; i++) DrawOne(in items[i], screenW, screenH);
         EndScissor();
     }
+
+    void DrawPrefix(int count, int screenH)
+    {
+        var items = _current!.Items;
+        for (int i = 0; i < count; i++) DrawOne(in items[i], 0, screenH);
+        EndScissor();
+    }
+
+    public void Dispose() => _backdrop.Dispose();
 
     void DrawOne(in UIDrawCommand c, int screenW, int screenH)
     {
