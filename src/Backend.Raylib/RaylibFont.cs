@@ -29,6 +29,12 @@ internal sealed unsafe class RaylibFont : IDisposable
             Log.Error($"Font '{path}' did not load (base size {font.BaseSize}, {font.GlyphCount} glyphs); text falls back to Raylib's built-in font");
             return null;
         }
+        // Drawing reads only the atlas; the glyph pictures Raylib keeps beside it are megabytes of memory.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            RL.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         var tex = font.Texture;
         RL.GenTextureMipmaps(ref tex);
         RL.SetTextureFilter(tex, TextureFilter.Trilinear);
