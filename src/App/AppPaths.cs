@@ -60,6 +60,15 @@ public static class AppPaths
         return null;
     }
 
+    /// <summary>Edge smoothing of the scaled 3D picture: $SPINTOPS_SMOOTH_EDGES=0/1 decides; otherwise on without multisampling.</summary>
+    public static bool SmoothEdges()
+    {
+        var env = Environment.GetEnvironmentVariable("SPINTOPS_SMOOTH_EDGES");
+        if (env == "0") return false;
+        if (env == "1") return true;
+        return !Antialias();
+    }
+
     /// <summary>1 where a GPU render node exists; lower on software GL, where each pixel costs.</summary>
     public static float AutoRenderScale() => HasGpu() ? 1f : SoftwareRenderScale;
 

@@ -92,7 +92,7 @@ internal static partial class WindowBench
         using var host = new RaylibHost(new HostOptions
         {
             Width = Width, Height = Height, Frames = total, TargetFps = 0, ContentRoot = AppPaths.ContentRoot,
-            ScreenshotPath = o.Screenshot, Antialias = AppPaths.Antialias(), RenderScale = AppPaths.RenderScale(), AutoRenderScale = AppPaths.AutoRenderScale(),
+            ScreenshotPath = o.Screenshot, Antialias = AppPaths.Antialias(), RenderScale = AppPaths.RenderScale(), AutoRenderScale = AppPaths.AutoRenderScale(), SmoothEdges = AppPaths.SmoothEdges(), CacheFolder = Path.Combine(data, "cache"),
             AfterFrame = n =>
             {
                 if (n == 1) firstFrame = SinceStart();

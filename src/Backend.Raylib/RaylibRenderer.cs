@@ -19,10 +19,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<Camera> _cameras = new();
     readonly ScaledTarget _scaled = new();
 
-    public RaylibRenderer(string contentRoot)
+    /// <param name="cacheFolder">Where built font atlases are kept between runs (null: built every start).</param>
+    public RaylibRenderer(string contentRoot, string? cacheFolder = null)
     {
         _textures = new TextureCache(contentRoot);
-        Text = new RaylibText(contentRoot);
+        Text = new RaylibText(contentRoot, cacheFolder);
         _scene = new SceneRenderer3D(_textures);
         _ui = new UIRenderer(_textures, Text);
     }
@@ -45,9 +46,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_cameras.Count == 0) RL.ClearBackground(s_background);
         else if (RenderScale < 0.999f) _scaled.Render(_scene, scene, _cameras, w, h, RenderScale);
         else foreach (var cam in _cameras) _scene.Render(scene, cam, w, h);
-        bool noView = _cameras.Count == 0;
         _cameras.Clear();
-        _ui.Draw(world.UI.DrawList, w, h, backdrop: noView, s_background);
+        _ui.Draw(world.UI.DrawList, w, h);
         if (Overlay != null) _ui.Draw(Overlay, w, h);
     }
 
@@ -59,12 +59,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public float RenderScale { get; set; } = 1f;
 
+    /// <summary>Smooths the edges of the scaled 3D picture as it is stretched (only below scale 1).</summary>
+    public bool SmoothEdges { get => _scaled.SmoothEdges; set => _scaled.SmoothEdges = value; }
+
     static readonly Raylib_cs.Color s_background = Conv.Color(Color.FromHex("#141a33"));
 
     public void Dispose()
     {
         _scaled.Dispose();
-        _ui.Dispose();
         _scene.Dispose();
         _textures.Dispose();
         Text.Dispose();

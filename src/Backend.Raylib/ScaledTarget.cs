@@ -13,6 +13,10 @@ internal sealed class ScaledTarget : IDisposable
 {
     RenderTexture2D _target;
     int _width, _height;
+    EdgeSmoothShader? _smooth;
+
+    /// <summary>Smooths edges while stretching (made on first use).</summary>
+    public bool SmoothEdges { get; set; }
 
     public void Render(SceneRenderer3D renderer, RenderScene scene, List<Camera> cameras, int w, int h, float scale)
     {
@@ -25,8 +29,12 @@ internal sealed class ScaledTarget : IDisposable
         // Copied as is: blending would let the alpha that transparent meshes left in the picture show the black behind.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        if (SmoothEdges) _smooth ??= new EdgeSmoothShader();
+        bool smooth = SmoothEdges && _smooth!.Valid;
+        if (smooth) { _smooth!.SetSource(tw, th); RL.BeginShaderMode(_smooth.Shader); }
         RL.DrawTexturePro(_target.Texture, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
+        if (smooth) RL.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
@@ -41,6 +49,8 @@ internal sealed class ScaledTarget : IDisposable
 
     public void Dispose()
     {
+        _smooth?.Dispose();
+        _smooth = null;
         if (_target.Id != 0) RL.UnloadRenderTexture(_target);
         _target = default;
     }

@@ -10,41 +10,34 @@ namespace Backend.Raylib;
 /// Draws the UI layer's draw list on top of the 3D view: rounded gradient panels with borders and
 /// soft shadows, pictures, drawn icons, fills (bars, radial timers), text; clipping and rotation.
 /// </summary>
-internal sealed partial class UIRenderer : IDisposable
+internal sealed partial class UIRenderer
 {
     readonly TextureCache _textures;
     readonly RaylibText _text;
     bool _scissor;
     Vector4 _scissorRect;
 
-    readonly UIBackdrop _backdrop = new();
-    readonly Action<int, int> _drawPrefix;
-    UIDrawList? _current;
+    public UIRenderer(TextureCache textures, RaylibText text) { _textures = textures; _text = text; }
 
-    public UIRenderer(TextureCache textures, RaylibText text)
-    {
-        _textures = textures; _text = text;
-        _drawPrefix = DrawPrefix;
-    }
-
-    /// <param name="backdrop">Whether nothing lies under the list (no 3D view), so its unchanged backdrop may come from a cached picture.</param>
-    public void Draw(UIDrawList list, int screenW, int screenH, bool backdrop = false, Raylib_cs.Color clear = default)
+    public void Draw(UIDrawList list, int screenW, int screenH)
     {
         var items = list.Items;
-        _current = list;
-        int start = backdrop ? _backdrop.Draw(items, screenW, screenH, clear, _drawPrefix) : 0;
-        for (int i = start; i < items.Length; i++) DrawOne(in items[i], screenW, screenH);
+        for (int i = 0; i < items.Length; i++)
+            if (!Invisible(in items[i])) DrawOne(in items[i], screenW, screenH);
         EndScissor();
     }
 
-    void DrawPrefix(int count, int screenH)
+    /// <summary>Nothing of it would show (faded out, or wholly outside its clip): skipped before any drawing state changes.</summary>
+    static bool Invisible(in UIDrawCommand c)
     {
-        var items = _current!.Items;
-        for (int i = 0; i < count; i++) DrawOne(in items[i], 0, screenH);
-        EndScissor();
+        if (c.Clipped && (c.ClipSize.X <= 0f || c.ClipSize.Y <= 0f)) return true;
+        return c.Kind switch
+        {
+            UIDrawKind.Text => c.Color.A <= 0f && (c.OutlineWidth <= 0f || c.OutlineColor.A <= 0f),
+            UIDrawKind.Sprite => c.Color.A <= 0f,
+            _ => c.Color.A <= 0f && c.GradientBottom is not { A: > 0f } && (c.BorderWidth <= 0f || c.BorderColor.A <= 0f) && c.ShadowColor.A <= 0f,
+        };
     }
-
-    public void Dispose() => _backdrop.Dispose();
 
     void DrawOne(in UIDrawCommand c, int screenW, int screenH)
     {
