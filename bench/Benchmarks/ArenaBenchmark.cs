@@ -30,7 +30,6 @@ public sealed class ArenaBenchmark : IBenchmark
         finally
         {
             Console.SetOut(savedOut);
-            using (var reset = new HeadlessHost()) GameBoot.ApplyLaunchOptions(reset.World, new LaunchOptions());
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }
@@ -38,8 +37,7 @@ public sealed class ArenaBenchmark : IBenchmark
     static HeadlessHost Battle(string content, string data, string preset, float frameTime)
     {
         Directory.CreateDirectory(data);
-        UserData.DataFolder = data;
-        UserData.Destroy();
+        // A new world starts without a save record; its save file lives in the world's data folder.
         var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = content, DataFolder = data }, frameTime);
         GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = true });
         UserData.Create();

@@ -1,12 +1,14 @@
+using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Engine;
 
 namespace Benchmarks;
 
-/// <summary>Frames per second of the headless host with 200 active components, and bytes per frame.</summary>
-public sealed class HeadlessFrameBenchmark : IBenchmark
+/// <summary>One headless host frame with 200 active components.</summary>
+[MemoryDiagnoser]
+public class HeadlessFrameBenchmark
 {
-    public string Name => "headless-frame";
+    HeadlessHost _host = null!;
 
     sealed class Spinner : Component
     {
@@ -19,11 +21,17 @@ public sealed class HeadlessFrameBenchmark : IBenchmark
         protected override void FixedUpdate() => _angle += 0.001f;
     }
 
-    public void Run(TextWriter output)
+    [GlobalSetup]
+    public void Setup()
     {
-        using var host = new HeadlessHost();
-        for (int i = 0; i < 200; i++) host.World.CreateObject("s" + i).AddComponent<Spinner>();
-        var (sec, bytes) = Measure.PerRun(600, 6000, () => host.Step());
-        output.WriteLine($"200 components: {1.0 / sec:F0} frames/s ({sec * 1e6:F1} us/frame), {bytes:F1} B allocated/frame");
+        _host = new HeadlessHost();
+        for (int i = 0; i < 200; i++) _host.World.CreateObject("s" + i).AddComponent<Spinner>();
+        _host.Step(60);
     }
+
+    [Benchmark]
+    public void Frame() => _host.Step();
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
 }

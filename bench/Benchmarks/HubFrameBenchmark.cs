@@ -1,22 +1,33 @@
+using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Engine.Runtime;
-using Engine;
 
 namespace Benchmarks;
 
-/// <summary>Headless frames of the hub scene: time and managed bytes per steady-state frame (no drawing).</summary>
-public sealed class HubFrameBenchmark : IBenchmark
+/// <summary>A steady headless frame of the hub scene (no drawing).</summary>
+[MemoryDiagnoser]
+public class HubFrameBenchmark
 {
-    public string Name => "hub";
+    HeadlessHost _host = null!;
+    string _data = "";
 
-    public void Run(TextWriter output)
+    [GlobalSetup]
+    public void Setup()
     {
         string content = Path.Combine(AppContext.BaseDirectory, "content");
-        string data = Path.Combine(Path.GetTempPath(), "bench-hub-" + Environment.ProcessId);
-        using var host = new HeadlessHost(Game.GameBoot.Configure, new WorldOptions { ContentRoot = content, DataFolder = data });
-        host.LoadScene("MAINUI");
-        var (sec, bytes) = Measure.PerRun(600, 3000, () => host.Step());
-        output.WriteLine($"hub scene headless: {sec * 1e6:F1} us/frame, {bytes:F1} B allocated/frame");
-        if (Directory.Exists(data)) Directory.Delete(data, true);
+        _data = Path.Combine(Path.GetTempPath(), "bench-hub-" + Environment.ProcessId);
+        _host = new HeadlessHost(Game.GameBoot.Configure, new WorldOptions { ContentRoot = content, DataFolder = _data });
+        _host.LoadScene("MAINUI");
+        _host.Step(600);
+    }
+
+    [Benchmark]
+    public void Frame() => _host.Step();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        if (Directory.Exists(_data)) Directory.Delete(_data, true);
     }
 }

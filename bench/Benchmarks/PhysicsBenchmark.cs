@@ -1,4 +1,5 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Engine.Physics;
 using Engine.Runtime;
 using Engine;
@@ -10,9 +11,11 @@ namespace Benchmarks;
 /// trigger zone, tops pushed towards the centre every step. Each measured frame is one physics step
 /// (frame time = fixed step), so the figures include the small frame loop around it.
 /// </summary>
-public sealed class PhysicsBenchmark : IBenchmark
+[MemoryDiagnoser]
+public class PhysicsBenchmark
 {
-    public string Name => "physics";
+    World _world = null!;
+    float _dt;
 
     sealed class Pusher : Component
     {
@@ -31,10 +34,10 @@ public sealed class PhysicsBenchmark : IBenchmark
         protected override void OnTriggerStay(Collider other) => Stays++;
     }
 
-    public void Run(TextWriter output)
+    [GlobalSetup]
+    public void Setup()
     {
-        using var world = new World();
-        var physics = world.Physics;
+        var world = _world = new World();
         var frictionless = new PhysicMaterial { DynamicFriction = 0f, StaticFriction = 0f, FrictionCombine = PhysicMaterialCombine.Minimum };
         Box(world, "ground", new Vector3(0f, -0.5f, 0f), new Vector3(12f, 1f, 12f), false);
         Box(world, "wallN", new Vector3(0f, 0.5f, 6.25f), new Vector3(12f, 1f, 0.5f), false);
@@ -42,12 +45,11 @@ public sealed class PhysicsBenchmark : IBenchmark
         Box(world, "wallE", new Vector3(6.25f, 0.5f, 0f), new Vector3(0.5f, 1f, 12f), false);
         Box(world, "wallW", new Vector3(-6.25f, 0.5f, 0f), new Vector3(0.5f, 1f, 12f), false);
         var zone = Box(world, "zone", new Vector3(0f, 0.5f, 0f), new Vector3(3f, 1f, 3f), true);
-        var counter = zone.GameObject.AddComponent<Counter>();
+        zone.GameObject.AddComponent<Counter>();
 
-        var tops = new Rigidbody[3];
-        for (int i = 0; i < tops.Length; i++)
+        for (int i = 0; i < 3; i++)
         {
-            float a = i * MathF.Tau / tops.Length;
+            float a = i * MathF.Tau / 3;
             var go = world.CreateObject("top" + i);
             go.Transform.Position = new Vector3(4f * MathF.Cos(a), 0.5f, 4f * MathF.Sin(a));
             var cyl = go.AddComponent<CylinderCollider>();
@@ -56,14 +58,17 @@ public sealed class PhysicsBenchmark : IBenchmark
             rb.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
             rb.Drag = 0.5f;
             go.AddComponent<Pusher>();
-            tops[i] = rb;
         }
 
-        float dt = world.Time.FixedDeltaTime;
-        var (sec, bytes) = Measure.PerRun(500, 20000, () => world.Frame(dt));
-        output.WriteLine($"3 tops, ground, 4 walls, 1 trigger: {1.0 / sec:F0} steps/s ({sec * 1e6:F1} us/step), {bytes:F1} B allocated/step");
-        output.WriteLine($"  (solver bodies {physics.BodyCount}, trigger stays seen {counter.Stays}, top 0 at {tops[0].Position})");
+        _dt = world.Time.FixedDeltaTime;
     }
+
+    /// <summary>One frame holding one physics step: 3 tops, ground, 4 walls, 1 trigger.</summary>
+    [Benchmark]
+    public void Step() => _world.Frame(_dt);
+
+    [GlobalCleanup]
+    public void Cleanup() => _world.Dispose();
 
     static BoxCollider Box(World world, string name, Vector3 at, Vector3 size, bool trigger)
     {

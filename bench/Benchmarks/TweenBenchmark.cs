@@ -1,31 +1,28 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Engine.Tweening;
-using Engine;
 
 namespace Benchmarks;
 
-/// <summary>Microseconds and bytes per frame of the tween update with 500 endless tweens running.</summary>
-public sealed class TweenBenchmark : IBenchmark
+/// <summary>A headless frame over 500 objects, with and without 500 endless tweens on them: the difference is the tweens' cost.</summary>
+[MemoryDiagnoser]
+public class TweenBenchmark
 {
-    public string Name => "tweens";
+    HeadlessHost _host = null!;
 
-    public void Run(TextWriter output)
-    {
-        var (bare, bareBytes) = Frames(withTweens: false);
-        var (frame, frameBytes) = Frames(withTweens: true);
-        output.WriteLine($"500 running tweens: {(frame - bare) * 1e6:F1} us per frame for the tweens, {frameBytes - bareBytes:F1} B allocated per frame by them");
-        output.WriteLine($"(whole headless frame {frame * 1e6:F1} us, {frameBytes:F1} B; without tweens {bare * 1e6:F1} us)");
-    }
+    [Params(false, true)]
+    public bool WithTweens { get; set; }
 
-    static (double seconds, double bytes) Frames(bool withTweens)
+    [GlobalSetup]
+    public void Setup()
     {
-        using var host = new HeadlessHost();
-        var world = host.World;
+        _host = new HeadlessHost();
+        var world = _host.World;
         for (int i = 0; i < 500; i++)
         {
             var t = world.CreateObject("t" + i).Transform;
-            if (!withTweens) continue;
+            if (!WithTweens) continue;
             switch (i % 5)
             {
                 case 0: t.DOMove(new Vector3(i, 1, 0), 1f).SetLoops(-1, LoopType.Yoyo); break;
@@ -37,6 +34,12 @@ public sealed class TweenBenchmark : IBenchmark
                     break;
             }
         }
-        return Measure.PerRun(300, 3000, () => host.Step());
+        _host.Step(60);
     }
+
+    [Benchmark]
+    public void Frame() => _host.Step();
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Engine.InputSystem;
 using Engine.Runtime;
@@ -9,46 +10,56 @@ namespace Benchmarks;
 
 /// <summary>
 /// A hub-like canvas (header, coin counters, a scrolled grid of item cards, a tab bar, a popup):
-/// about 150 UI elements. Measures UI input routing plus layout and draw-list building per frame,
-/// and the bytes they allocate once the caches are warm (the goal is 0).
+/// about 150 UI elements.
 /// </summary>
-public sealed class UiBenchmark : IBenchmark
+[MemoryDiagnoser]
+public class UiBenchmark
 {
-    public string Name => "ui";
+    HeadlessHost _host = null!;
+    World _world = null!;
+    float _t;
 
-    public void Run(TextWriter output)
+    [GlobalSetup]
+    public void Setup()
     {
-        using var host = new HeadlessHost(options: new WorldOptions { Device = new DeviceInfo { ScreenWidth = 720, ScreenHeight = 1280 } });
-        var world = host.World;
-        int elements = BuildHub(world);
-        host.Step(3);
-        var ui = world.UI;
-        var input = world.Input;
-        float t = 0f;
+        _host = new HeadlessHost(options: new WorldOptions { Device = new DeviceInfo { ScreenWidth = 720, ScreenHeight = 1280 } });
+        _world = _host.World;
+        BuildHub(_world);
+        BindPasses(_world);
+        _host.Step(3);
         // Pointer held and moving over the scroll view, so routing, dragging and scrolling all run.
-        input.SetPointer(new Vector2(360, 640), true);
-        var (sec, bytes) = Measure.PerRun(2000, 20000, () =>
-        {
-            t += 0.016f;
-            input.MovePointer(new Vector2(360, 640 + 200f * MathF.Sin(t)));
-            BeginFrame(world);
-            ProcessInput(ui);
-            Layout(ui);
-        });
-        output.WriteLine($"{elements} elements, {ui.DrawList.Count} draw commands: {sec * 1e6:F1} us/frame (ProcessInput + Layout), {bytes:F1} B allocated/frame");
-        var (frameSec, frameBytes) = Measure.PerRun(600, 6000, () => host.Step());
-        output.WriteLine($"whole headless frame with that UI: {frameSec * 1e6:F1} us/frame, {frameBytes:F1} B allocated/frame");
+        _world.Input.SetPointer(new Vector2(360, 640), true);
     }
 
-    // The two UI passes are internal to the engine (the world calls them); reach them as delegates so timing excludes the rest of the frame.
-    static readonly System.Reflection.MethodInfo s_begin = typeof(Input).GetMethod("BeginFrame", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
-    static readonly System.Reflection.MethodInfo s_process = typeof(UISystem).GetMethod("ProcessInput", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
-    static readonly System.Reflection.MethodInfo s_layout = typeof(UISystem).GetMethod("Layout", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
-    static Action? s_beginCall, s_processCall, s_layoutCall;
+    /// <summary>UI input routing plus layout and draw-list building (the goal is 0 bytes once warm).</summary>
+    [Benchmark]
+    public int InputAndLayout()
+    {
+        _t += 0.016f;
+        _world.Input.MovePointer(new Vector2(360, 640 + 200f * MathF.Sin(_t)));
+        _begin();
+        _process();
+        _layout();
+        return _world.UI.DrawList.Count;
+    }
 
-    static void BeginFrame(World w) => (s_beginCall ??= s_begin.CreateDelegate<Action>(w.Input))();
-    static void ProcessInput(UISystem ui) => (s_processCall ??= s_process.CreateDelegate<Action>(ui))();
-    static void Layout(UISystem ui) => (s_layoutCall ??= s_layout.CreateDelegate<Action>(ui))();
+    /// <summary>A whole headless frame with that UI.</summary>
+    [Benchmark]
+    public void WholeFrame() => _host.Step();
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    // The two UI passes are internal to the engine (the world calls them); reach them as delegates so timing excludes the rest of the frame.
+    const System.Reflection.BindingFlags Internal = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic;
+    Action _begin = null!, _process = null!, _layout = null!;
+
+    void BindPasses(World w)
+    {
+        _begin = typeof(Input).GetMethod("BeginFrame", Internal)!.CreateDelegate<Action>(w.Input);
+        _process = typeof(UISystem).GetMethod("ProcessInput", Internal)!.CreateDelegate<Action>(w.UI);
+        _layout = typeof(UISystem).GetMethod("Layout", Internal)!.CreateDelegate<Action>(w.UI);
+    }
 
     static int BuildHub(World world)
     {

@@ -9,7 +9,12 @@ namespace Tavix.Mob.Internal;
 public sealed class MainThreadDispatcher : Component
 {
     public const string OBJECT_NAME = "TavixMainThreadDispatcher";
-    static volatile MainThreadDispatcher? s_instance;
+    sealed class State { public MainThreadDispatcher? instance; }
+    static MainThreadDispatcher? s_instance
+    {
+        get => TavixMobPlatform.World?.Services.Get<State>()?.instance;
+        set => TavixMobPlatform.State<State>().instance = value;
+    }
 
     readonly object _waitingLock = new();
     List<Action> _waiting = new();
@@ -18,7 +23,7 @@ public sealed class MainThreadDispatcher : Component
     /// <summary>Creates the dispatcher object if there is none (and the layer has a running world).</summary>
     public static void Init()
     {
-        if (s_instance != null || TavixMobPlatform.World is not { } world) return;
+        if (TavixMobPlatform.World is not { } world || s_instance is { IsDestroyed: false }) return;
         var go = world.CreateObject(OBJECT_NAME);
         world.Scenes.DontDestroyOnLoad(go);
         s_instance = go.AddComponent<MainThreadDispatcher>();
@@ -34,9 +39,11 @@ public sealed class MainThreadDispatcher : Component
     }
 
     /// <summary>Queues <paramref name="action"/> for the next run on the main thread; callable from any thread.</summary>
-    public static void DispatchInMainThread(Action action)
+    public static void DispatchInMainThread(Action action) => DispatchTo(s_instance, action);
+
+    /// <summary>Queues <paramref name="action"/> on a dispatcher held by the caller (threads that have no current world).</summary>
+    public static void DispatchTo(MainThreadDispatcher? d, Action action)
     {
-        var d = s_instance;
         if (d is null)
         {
             Log.Warning("[TavixMob] Main-thread queue missing; a callback was dropped");
@@ -61,6 +68,4 @@ public sealed class MainThreadDispatcher : Component
         }
         _toDo.Clear();
     }
-
-    internal static void Reset() => s_instance = null;
 }

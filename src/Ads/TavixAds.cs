@@ -6,20 +6,36 @@ namespace Tavix.Mob;
 
 /// <summary>
 /// The ad facade behind <see cref="TavixMob"/>: one slot per configured placement, created at
-/// start-up and kept for the life of the process. Main thread only.
+/// start-up and kept for the life of the world. Main thread only.
 /// </summary>
 public static partial class TavixAds
 {
-    internal static bool autoLoad = true;
-    internal static bool activeOnServer = true;
-    static bool s_inited;
-    static Action? s_onInited;
-    static INativeAds? s_nativeAds;
-    static RewardedVideoAd?[]? s_rewardedVideoAds;
-    static InterstitialAd? s_interstitialAd;
-    static FullscreenVideoAd? s_fullscreenVideoAd;
-    static BannerAd? s_bannerAd;
-    static SplashAd? s_splashAd;
+    // The slots and flags of the current world's run of the layer.
+    sealed class State
+    {
+        public bool autoLoad = true;
+        public bool activeOnServer = true;
+        public bool inited;
+        public Action? onInited;
+        public INativeAds? nativeAds;
+        public RewardedVideoAd?[]? rewardedVideoAds;
+        public InterstitialAd? interstitialAd;
+        public FullscreenVideoAd? fullscreenVideoAd;
+        public BannerAd? bannerAd;
+        public SplashAd? splashAd;
+    }
+
+    static State S => TavixMobPlatform.State<State>();
+    internal static bool autoLoad { get => S.autoLoad; set => S.autoLoad = value; }
+    internal static bool activeOnServer { get => S.activeOnServer; set => S.activeOnServer = value; }
+    static bool s_inited { get => S.inited; set => S.inited = value; }
+    static Action? s_onInited { get => S.onInited; set => S.onInited = value; }
+    static INativeAds? s_nativeAds { get => S.nativeAds; set => S.nativeAds = value; }
+    static RewardedVideoAd?[]? s_rewardedVideoAds { get => S.rewardedVideoAds; set => S.rewardedVideoAds = value; }
+    static InterstitialAd? s_interstitialAd { get => S.interstitialAd; set => S.interstitialAd = value; }
+    static FullscreenVideoAd? s_fullscreenVideoAd { get => S.fullscreenVideoAd; set => S.fullscreenVideoAd = value; }
+    static BannerAd? s_bannerAd { get => S.bannerAd; set => S.bannerAd = value; }
+    static SplashAd? s_splashAd { get => S.splashAd; set => S.splashAd = value; }
 
     public static bool IsInited() => s_inited;
 
@@ -82,18 +98,4 @@ public static partial class TavixAds
     public static bool IsEnabled() => activeOnServer && s_nativeAds != null;
 
     internal static INativeAds? NativeAds => s_nativeAds;
-
-    internal static void Reset()
-    {
-        autoLoad = true;
-        activeOnServer = true;
-        s_inited = false;
-        s_onInited = null;
-        s_nativeAds = null;
-        s_rewardedVideoAds = null;
-        s_interstitialAd = null;
-        s_fullscreenVideoAd = null;
-        s_bannerAd = null;
-        s_splashAd = null;
-    }
 }

@@ -11,8 +11,9 @@ namespace Tavix.Mob.Internal;
 public sealed class TavixMobBehaviour : Component
 {
     public const string OBJECT_NAME = "TavixMob";
-    static TavixMobBehaviour? s_instance;
-    static TavixSettings? s_settings;
+    sealed class State { public TavixMobBehaviour? instance; public TavixSettings? settings; }
+    static TavixMobBehaviour? s_instance { get => TavixMobPlatform.State<State>().instance; set => TavixMobPlatform.State<State>().instance = value; }
+    static TavixSettings? s_settings => TavixMobPlatform.World?.Services.Get<State>()?.settings;
 
     /// <summary>The singleton; created on first use on a persistent root object.</summary>
     public static TavixMobBehaviour Instance
@@ -85,7 +86,7 @@ public sealed class TavixMobBehaviour : Component
         {
             // The asset is shared for the life of the world: apply the overrides once.
             TavixSettingsOverrides.Apply(settings, TavixMobPlatform.Environment);
-            s_settings = settings;
+            TavixMobPlatform.State<State>().settings = settings;
         }
         return settings;
     }
@@ -97,11 +98,5 @@ public sealed class TavixMobBehaviour : Component
     {
         yield return new WaitForSeconds(wait.Seconds);
         action();
-    }
-
-    internal static void Reset()
-    {
-        s_instance = null;
-        s_settings = null;
     }
 }

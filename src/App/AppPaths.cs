@@ -74,6 +74,14 @@ public static class AppPaths
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>The desktop's answers to the device questions: the user's language and the machine's network reachability (settings override both).</summary>
+    public static void DesktopDevice(Engine.Runtime.World world)
+    {
+        world.Device.Language = Engine.Hosting.DesktopLocale.Detect(Environment.GetEnvironmentVariable, System.Globalization.CultureInfo.CurrentUICulture);
+        var reachability = new Engine.Hosting.DesktopReachability(Environment.GetEnvironmentVariable, () => world.Time.RealtimeSinceStartup);
+        world.Device.ReachabilitySource = reachability.Current;
+    }
+
     /// <summary>The world every run of the app starts from: shipped content, the player's data folder and durable preferences.</summary>
     public static Engine.Runtime.WorldOptions WorldOptions(string dataFolder) => new()
     {

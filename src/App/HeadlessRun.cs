@@ -15,6 +15,7 @@ public static class HeadlessRun
         Log.OpenFile(Path.Combine(data, "logs", "headless.log"));
         using var host = new HeadlessHost(GameBoot.Configure, AppPaths.WorldOptions(data));
         var world = host.World;
+        AppPaths.DesktopDevice(world);
         host.Locator = go => world.UI.TryGetScreenCenter(go, out var p) ? p : null;
         GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = o.Autoplay });
         string scene = o.Scene ?? GameBoot.FirstScene;

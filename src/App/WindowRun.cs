@@ -50,6 +50,7 @@ public static class WindowRun
     internal static World CreateWorld(string data)
     {
         var world = new World(AppPaths.WorldOptions(data));
+        AppPaths.DesktopDevice(world);
         GameBoot.Configure(world);
         AppHooks.ExtraScenes?.Invoke(world);
         return world;

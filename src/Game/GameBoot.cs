@@ -18,6 +18,8 @@ public static class GameBoot
     {
         world.Device.ProductName = "陀螺对战";
         world.Device.PackageId = "com.spintops.game";
+        world.Device.AppVersion = Tavix.BuildInfo.VersionName;
+        world.Device.AppVersionCode = Tavix.BuildInfo.VersionCode;
         // The save file first: every later subsystem may read it.
         UserDataBoot.Configure(world);
         // The ads layer binds itself to this world (a new run of the layer), then the game's side of it.
@@ -29,13 +31,15 @@ public static class GameBoot
         ArenaBoot.Configure(world);
     }
 
-    /// <summary>The options of this run; read by the scenes that care (autoplay).</summary>
-    public static LaunchOptions Launch { get; private set; } = new();
+    /// <summary>The options of the current world's run; read by the scenes that care (autoplay).</summary>
+    public static LaunchOptions Launch => Tavix.WorldState.Peek<LaunchOptions>() ?? s_noLaunch;
+
+    static readonly LaunchOptions s_noLaunch = new();
 
     /// <summary>After <see cref="Configure"/>: what changes with how the app runs (window or not, autoplay).</summary>
     public static void ApplyLaunchOptions(World world, LaunchOptions options)
     {
-        Launch = options;
+        world.Services.Set(options);
         if (options.HasWindow) TavixMobBoot.InstallWindowPresenter(world);
     }
 }

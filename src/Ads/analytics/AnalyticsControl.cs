@@ -9,7 +9,12 @@ using Tavix.Mob.Internal.Analytics;
 /// </summary>
 public static class AnalyticsControl
 {
-    static LocalAnalyticsService? s_service;
+    sealed class State { public LocalAnalyticsService? service; }
+    static LocalAnalyticsService? s_service
+    {
+        get => TavixMobPlatform.World?.Services.Get<State>()?.service;
+        set => TavixMobPlatform.State<State>().service = value;
+    }
 
     public static void InitAnalytics()
     {
@@ -22,6 +27,4 @@ public static class AnalyticsControl
 
     public static void Event(string name) => s_service?.Write(name);
     public static void Event(string name, string even) => s_service?.Write(name, ("label", even));
-
-    internal static void Reset() => s_service = null;
 }

@@ -6,8 +6,10 @@ namespace Tavix.Mob.Internal.Analytics;
 public static class TavixAnalytics
 {
     public const string PREFS_LAUNCH_COUNT = "TavixMob_AppLaunchCount";
-    static bool s_inited;
-    static IAnalytics? s_implementation;
+    sealed class State { public bool inited; public IAnalytics? implementation; }
+    static State S => TavixMobPlatform.State<State>();
+    static bool s_inited { get => S.inited; set => S.inited = value; }
+    static IAnalytics? s_implementation { get => S.implementation; set => S.implementation = value; }
 
     public static void Init(AnalyticsConfig config)
     {
@@ -45,10 +47,4 @@ public static class TavixAnalytics
     }
 
     public static int GetAppLaunchCount() => TavixMobPlatform.World?.Prefs.GetInt(PREFS_LAUNCH_COUNT, 0) ?? 0;
-
-    internal static void Reset()
-    {
-        s_inited = false;
-        s_implementation = null;
-    }
 }

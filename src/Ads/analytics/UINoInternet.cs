@@ -19,8 +19,10 @@ public sealed class UINoInternet : Component
     /// <summary>Used by the other phone platform only.</summary>
     public string iosTips = "";
 
-    static UINoInternet? s_instance;
-    static Template? s_template;
+    sealed class State { public UINoInternet? instance; public Template? template; }
+    static State S => TavixMobPlatform.State<State>();
+    static UINoInternet? s_instance { get => S.instance; set => S.instance = value; }
+    static Template? s_template { get => S.template; set => S.template = value; }
 
     public static void SetTemplate(Template? template) => s_template = template;
 
@@ -79,9 +81,4 @@ public sealed class UINoInternet : Component
             return go;
         });
 
-    internal static void Reset()
-    {
-        s_instance = null;
-        s_template = null;
-    }
 }

@@ -16,7 +16,8 @@ public sealed partial class DummyNativeAds : Component, INativeAds
     public const string OBJECT_NAME = "DummyNativeAds";
     public const float LOAD_DELAY = 1.0f;
 
-    static DummyNativeAds? s_instance;
+    sealed class State { public DummyNativeAds? instance; }
+    static DummyNativeAds? s_instance { get => TavixMobPlatform.State<State>().instance; set => TavixMobPlatform.State<State>().instance = value; }
     AdSlots _adSlots = new();
     string _providerName = "";
     PopupAd _showingPopupAd;
@@ -125,5 +126,4 @@ public sealed partial class DummyNativeAds : Component, INativeAds
         HidePopup();
     }
 
-    internal static void Reset() => s_instance = null;
 }

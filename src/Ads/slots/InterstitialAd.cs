@@ -8,7 +8,6 @@ internal sealed class InterstitialAd : LoadAheadSlot
     public const float RETRY_WAIT = 3f;
     public const float SHOW_TIMEOUT = 5f;
 
-    public Action? OnCompleted;
     public Action? OnAdClicked;
 
     bool _shown;
@@ -34,71 +33,32 @@ internal sealed class InterstitialAd : LoadAheadSlot
     }
 
     /// <summary>Stores the caller's callback; one still waiting is released first, so every caller hears once.</summary>
-    public void SetCompletion(Action? onComplete)
-    {
-        var replaced = OnCompleted;
-        OnCompleted = onComplete;
-        replaced?.Invoke();
-    }
+    public void SetCompletion(Action? onComplete) => StoreCompletion(onComplete is null ? null : _ => onComplete());
 
     void ShowTimeoutCheck()
     {
         if (_shown) return;
         Log.Info("Intersitial show timeout. Force to complete the Interstitial.");
-        Complete();
+        Complete(false);
     }
 
     protected override void RequestLoad() => _nativeAds?.LoadInterstitialAd(_adId);
 
+    protected override KindEvents Events() => AdsEvents.Interstitial;
+
     protected override void ClearCallbacks()
     {
-        OnAdLoaded = null; OnCompleted = null; OnAdClicked = null; OnAdFailed = null;
+        base.ClearCallbacks();
+        OnAdClicked = null;
     }
 
-    protected override void RegisterEvents()
+    protected override void HandleShown(string adId)
     {
-        AdsEvents.OnInterstitialLoadedEvent += HandleLoaded;
-        AdsEvents.OnInterstitialShownEvent += HandleShown;
-        AdsEvents.OnInterstitialClickedEvent += HandleClicked;
-        AdsEvents.OnInterstitialClosedEvent += HandleClosed;
-        AdsEvents.OnInterstitialExpiredEvent += HandleExpired;
-        AdsEvents.OnInterstitialFailedEvent += HandleFailedToLoad;
+        if (IsMine(adId, _logShown)) _shown = true;
     }
 
-    protected override void UnregisterEvents()
+    protected override void HandleClicked(string adId)
     {
-        AdsEvents.OnInterstitialLoadedEvent -= HandleLoaded;
-        AdsEvents.OnInterstitialShownEvent -= HandleShown;
-        AdsEvents.OnInterstitialClickedEvent -= HandleClicked;
-        AdsEvents.OnInterstitialClosedEvent -= HandleClosed;
-        AdsEvents.OnInterstitialExpiredEvent -= HandleExpired;
-        AdsEvents.OnInterstitialFailedEvent -= HandleFailedToLoad;
-    }
-
-    void HandleShown(string adId)
-    {
-        if (!IsMine(adId, _logShown)) return;
-        _shown = true;
-    }
-
-    void HandleClicked(string adId)
-    {
-        if (!IsMine(adId, _logClick)) return;
-        OnAdClicked?.Invoke();
-    }
-
-    void HandleClosed(string adId)
-    {
-        if (!IsMine(adId, _logClose)) return;
-        Complete();
-    }
-
-    void Complete()
-    {
-        // Taken before the call: a show that the callback itself starts keeps its own callback.
-        var cb = OnCompleted;
-        OnCompleted = null;
-        try { cb?.Invoke(); }
-        finally { ReloadOrMarkUnloaded(); }
+        if (IsMine(adId, _logClick)) OnAdClicked?.Invoke();
     }
 }

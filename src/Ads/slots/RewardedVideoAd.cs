@@ -7,8 +7,6 @@ internal sealed class RewardedVideoAd : LoadAheadSlot
 {
     public const float RETRY_WAIT = 1f;
 
-    public Action<bool>? OnCompleted;
-
     readonly string _logReward;
 
     public RewardedVideoAd(INativeAds nativeAds, string adId)
@@ -28,68 +26,14 @@ internal sealed class RewardedVideoAd : LoadAheadSlot
     }
 
     /// <summary>Stores the caller's callback; one still waiting is answered false first, so every caller hears once.</summary>
-    public void SetCompletion(Action<bool>? onComplete)
-    {
-        var replaced = OnCompleted;
-        OnCompleted = onComplete;
-        replaced?.Invoke(false);
-    }
+    public void SetCompletion(Action<bool>? onComplete) => StoreCompletion(onComplete);
 
     protected override void RequestLoad() => _nativeAds?.LoadRewardedVideoAd(_adId);
 
-    protected override void ClearCallbacks()
-    {
-        OnAdFailed = null; OnAdLoaded = null; OnCompleted = null;
-    }
+    protected override KindEvents Events() => AdsEvents.RewardedVideo;
 
-    protected override void RegisterEvents()
+    protected override void HandleGotReward(string adId)
     {
-        AdsEvents.OnRewardedVideoLoadedEvent += HandleLoaded;
-        AdsEvents.OnRewardedVideoExpiredEvent += HandleExpired;
-        AdsEvents.OnRewardedVideoFailedToLoadEvent += HandleFailedToLoad;
-        AdsEvents.OnRewardedVideoGotRewardEvent += HandleGotReward;
-        AdsEvents.OnRewardedVideoClosedEvent += HandleClosed;
-        AdsEvents.OnRewardedVideoFailedToPlayEvent += HandleFailedToPlay;
-    }
-
-    protected override void UnregisterEvents()
-    {
-        AdsEvents.OnRewardedVideoLoadedEvent -= HandleLoaded;
-        AdsEvents.OnRewardedVideoExpiredEvent -= HandleExpired;
-        AdsEvents.OnRewardedVideoFailedToLoadEvent -= HandleFailedToLoad;
-        AdsEvents.OnRewardedVideoGotRewardEvent -= HandleGotReward;
-        AdsEvents.OnRewardedVideoClosedEvent -= HandleClosed;
-        AdsEvents.OnRewardedVideoFailedToPlayEvent -= HandleFailedToPlay;
-    }
-
-    void HandleGotReward(string adId)
-    {
-        if (!IsMine(adId, _logReward)) return;
-        Complete(true);
-    }
-
-    void HandleClosed(string adId)
-    {
-        if (!IsMine(adId, _logClose)) return;
-        Complete(false);
-    }
-
-    void HandleFailedToPlay(string adId, string error)
-    {
-        if (!IsMineFailed(adId, _logFailPlay, error)) return;
-        Complete(false);
-    }
-
-    void Complete(bool success)
-    {
-        // Taken before the call: a show that the callback itself starts keeps its own callback.
-        var cb = OnCompleted;
-        OnCompleted = null;
-        try { cb?.Invoke(success); }
-        finally
-        {
-            // Reloaded even when the caller's callback throws, or the slot would never load again.
-            ReloadOrMarkUnloaded();
-        }
+        if (IsMine(adId, _logReward)) Complete(true);
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Runtime;
 
 namespace Engine.Bridge;
@@ -11,12 +10,11 @@ namespace Engine.Bridge;
 /// </summary>
 public sealed class AndroidBridge
 {
-    static readonly ConditionalWeakTable<World, AndroidBridge> s_byWorld = new();
     readonly Dictionary<string, BridgeClass> _classes = new(StringComparer.Ordinal);
     readonly object _lock = new();
 
     /// <summary>The bridge of a running world (one per world, made on first use).</summary>
-    public static AndroidBridge Of(World world) => s_byWorld.GetValue(world, static _ => new AndroidBridge());
+    public static AndroidBridge Of(World world) => world.Services.GetOrAdd<AndroidBridge>();
 
     /// <summary>
     /// Registers <paramref name="implementation"/> as the class <paramref name="className"/>. Its public

@@ -41,10 +41,20 @@ public sealed class DeviceInfo
     public float Dpi { get; set; } = 96f;
     public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
     public string AppVersion { get; set; } = "1.0.0";
+    /// <summary>The build number that goes with <see cref="AppVersion"/> (Android's version code).</summary>
+    public int AppVersionCode { get; set; } = 1;
     public string PackageId { get; set; } = "com.example.app";
     public string ProductName { get; set; } = "App";
     public string Platform { get; set; } = "Desktop";
-    public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+    /// <summary>Reachable through a local network unless set, or answered by <see cref="ReachabilitySource"/> (the desktop's machine check).</summary>
+    public NetworkReachability Reachability
+    {
+        get => _reachability ?? ReachabilitySource?.Invoke() ?? NetworkReachability.ReachableViaLocalAreaNetwork;
+        set => _reachability = value;
+    }
+    NetworkReachability? _reachability;
+    /// <summary>Asked for the reachability while none was set.</summary>
+    public Func<NetworkReachability>? ReachabilitySource { get; set; }
     /// <summary>How the desktop reacts to a vibrate call (a screen shake, a sound); nothing by default.</summary>
     public Action<long>? VibrateHandler { get; set; }
     /// <summary>Opens a link in the system browser; the host sets it, the game checks the link first.</summary>

@@ -16,11 +16,7 @@ public sealed class HeadlessHost : IDisposable, IScriptHost
     {
         FrameTime = frameTime;
         var o = options ?? new WorldOptions();
-        World = new World(new WorldOptions
-        {
-            Clock = o.Clock, Device = o.Device, RandomSeed = o.RandomSeed, ContentRoot = o.ContentRoot,
-            DataFolder = o.DataFolder, Preferences = o.Preferences, Realtime = () => _realtime,
-        });
+        World = new World(o with { Realtime = () => _realtime });
         configure?.Invoke(World);
     }
 

@@ -10,7 +10,7 @@ namespace Engine.Net;
 public sealed class HttpRequest : IWait
 {
     readonly HttpService _service;
-    volatile HttpResult? _ready;   // set by the worker when the answer is in
+    HttpResult? _ready;   // set once (TryFinish) by the worker when the answer is in, or by a clock time-out
     HttpResult? _result;           // published on the main thread
     string? _text;
     readonly object _gate = new();
@@ -63,21 +63,23 @@ public sealed class HttpRequest : IWait
     {
         get
         {
-            if (_result == null && _ready != null) _service.PollFromMainThread();
+            if (_result == null && Volatile.Read(ref _ready) != null) _service.PollFromMainThread();
             return _result;
         }
     }
 
-    internal void Finish(HttpResult result) => _ready = result;
+    /// <summary>Sets the result unless one was set first (a clock time-out races the answer): true for the winner.</summary>
+    internal bool TryFinish(HttpResult result) => Interlocked.CompareExchange(ref _ready, result, null) == null;
 
     /// <summary>Makes the result visible and raises <see cref="Completed"/>; main thread only.</summary>
     internal void Publish()
     {
-        if (_result != null || _ready == null) return;
+        var ready = Volatile.Read(ref _ready);
+        if (_result != null || ready == null) return;
         Action<HttpRequest>? handlers;
         lock (_gate)
         {
-            _result = _ready;
+            _result = ready;
             handlers = _completed;
             _completed = null;
         }

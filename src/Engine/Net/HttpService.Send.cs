@@ -19,10 +19,12 @@ public sealed partial class HttpService
             return request;
         }
         float timeout = timeoutSeconds > 0f ? timeoutSeconds : DefaultTimeoutSeconds;
+        // Read here, on the caller's thread: the clock must not move before the request is counted.
+        double? deadlineAt = Clock is { } clock ? clock() + timeout : null;
         request.Task = Task.Run(async () =>
         {
             HttpResult result;
-            try { result = await SendAsync(uri, method, body, contentType, headers, timeout); }
+            try { result = await SendAsync(request, uri, method, body, contentType, headers, timeout, deadlineAt); }
             catch (Exception e) { result = Fail(e.Message); } // whatever happens, the request must end
             Finish(request, result);
         });
@@ -31,17 +33,16 @@ public sealed partial class HttpService
 
     void Finish(HttpRequest request, HttpResult result)
     {
-        request.Finish(result);
-        _finished.Enqueue(request);
+        if (request.TryFinish(result)) _finished.Enqueue(request);
     }
 
     static HttpResult Fail(string error, int status = 0) => new(status, [], null, true, error);
 
-    async Task<HttpResult> SendAsync(Uri uri, HttpMethod method, string? body, string? contentType,
-        IReadOnlyDictionary<string, string>? headers, float timeoutSeconds)
+    async Task<HttpResult> SendAsync(HttpRequest request, Uri uri, HttpMethod method, string? body, string? contentType,
+        IReadOnlyDictionary<string, string>? headers, float timeoutSeconds, double? deadlineAt)
     {
         using var cts = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
-        cts.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
+        var deadline = WatchDeadline(request, cts, timeoutSeconds, deadlineAt);
         try
         {
             using var message = new HttpRequestMessage(method, uri);
@@ -75,6 +76,10 @@ public sealed partial class HttpService
         {
             return Fail(e.InnerException is { } inner ? $"{e.Message} ({inner.Message})" : e.Message);
         }
+        finally
+        {
+            if (deadline != null) lock (_deadlines) _deadlines.Remove(deadline);
+        }
     }
 
     async Task<byte[]?> ReadCapped(HttpContent content, CancellationToken token)
@@ -89,5 +94,36 @@ public sealed partial class HttpService
             buffer.Write(chunk, 0, read);
         }
         return buffer.ToArray();
+    }
+
+    sealed record Deadline(HttpRequest Request, CancellationTokenSource Cancel, double At);
+    readonly List<Deadline> _deadlines = new();
+
+    /// <summary>Real time: the token cancels itself; on <see cref="Clock"/>: the pump cancels it once the clock passes the deadline.</summary>
+    Deadline? WatchDeadline(HttpRequest request, CancellationTokenSource cts, float timeoutSeconds, double? deadlineAt)
+    {
+        if (deadlineAt is not { } at)
+        {
+            cts.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
+            return null;
+        }
+        var d = new Deadline(request, cts, at);
+        lock (_deadlines) _deadlines.Add(d);
+        return d;
+    }
+
+    void ExpireOnClock()
+    {
+        if (Clock is not { } clock) return;
+        double now = clock();
+        lock (_deadlines)
+            for (int i = _deadlines.Count - 1; i >= 0; i--)
+                if (now >= _deadlines[i].At)
+                {
+                    // Failed here, in this pump, so the caller hears of it in the frame the clock passed the deadline.
+                    Finish(_deadlines[i].Request, Fail("Request timeout"));
+                    _deadlines[i].Cancel.Cancel();
+                    _deadlines.RemoveAt(i);
+                }
     }
 }

@@ -31,7 +31,8 @@ public sealed partial class HttpService : IFrameService, IDisposable
     /// </summary>
     public static HttpService Shared(World world) => world.Services.GetOrAdd(static w =>
     {
-        var http = new HttpService(SharedTimeoutSeconds);
+        // Under an injected real-time clock (the headless host's) time-outs count its seconds, so a run repeats exactly.
+        var http = new HttpService(SharedTimeoutSeconds) { Clock = w.Options.Realtime };
         w.AddFrameService(http);
         return http;
     });
@@ -46,6 +47,12 @@ public sealed partial class HttpService : IFrameService, IDisposable
     }
 
     public float DefaultTimeoutSeconds { get; }
+
+    /// <summary>
+    /// Seconds of the clock that time-outs count, checked at each <see cref="Pump"/>; null counts real
+    /// time on the request's own thread.
+    /// </summary>
+    public Func<double>? Clock { get; init; }
     public long MaxResponseBytes { get; }
     /// <summary>Requests whose result is not published yet.</summary>
     public int PendingCount => Volatile.Read(ref _inFlight);
@@ -70,6 +77,7 @@ public sealed partial class HttpService : IFrameService, IDisposable
     {
         _mainThread = Environment.CurrentManagedThreadId;
         if (_pumping) return 0;
+        ExpireOnClock();
         _pumping = true;
         int n = 0;
         try

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Runtime;
 
 namespace Engine.Rendering;
@@ -9,15 +8,13 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RenderScene
 {
-    static readonly ConditionalWeakTable<World, RenderScene> s_byWorld = new();
-
     readonly List<Camera> _cameras = new();
     readonly List<Light> _lights = new();
     readonly List<MeshRenderer> _renderers = new();
     readonly List<ParticleEmitter> _emitters = new();
 
     /// <summary>The rendering registry of a world (made on first use).</summary>
-    public static RenderScene Of(World world) => s_byWorld.GetValue(world, static _ => new RenderScene());
+    public static RenderScene Of(World world) => world.Services.GetOrAdd<RenderScene>();
 
     /// <summary>Enabled cameras in creation order.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;

@@ -9,7 +9,7 @@ using Engine.UI;
 namespace Engine.Runtime;
 
 /// <summary>Everything a world is built with: services the host or a test chooses.</summary>
-public sealed class WorldOptions
+public sealed record WorldOptions
 {
     public IClock Clock { get; init; } = new SystemClock();
     public DeviceInfo Device { get; init; } = new();
@@ -66,6 +66,7 @@ public sealed partial class World : IDisposable
         Assets = new AssetDatabase(this, options.ContentRoot);
         Assets.RegisterLoader(typeof(SoundClip), Audio.LoadClip);
         Services = new ServiceContainer(this);
+        MakeCurrent();
     }
 
     public WorldOptions Options { get; }
@@ -104,6 +105,7 @@ public sealed partial class World : IDisposable
     /// <summary>Runs one frame of <paramref name="realDt"/> seconds of real time.</summary>
     public void Frame(float realDt)
     {
+        MakeCurrent();
         Scenes.ApplyPending();
         Time.BeginFrame(realDt);
         Input.BeginFrame();
@@ -313,11 +315,14 @@ public sealed partial class World : IDisposable
 
     public void Dispose()
     {
+        if (IsDisposed) return;
         foreach (var root in Scenes.Roots.ToArray()) DestroyImmediate(root);
         Scheduler.Clear();
         // After the objects: their OnDestroy may still use a service.
         Services.Dispose();
         Physics.Dispose();
         Audio.Dispose();
+        IsDisposed = true;
+        if (ReferenceEquals(s_current.Value, this)) { s_current.Value = null; Log.Scope = null; }
     }
 }

@@ -1,3 +1,4 @@
+using Tavix;
 using Engine.Assets;
 using Engine;
 
@@ -7,7 +8,12 @@ namespace Gyro;
 public sealed class GameSettings : DataAsset
 {
     /// <summary>The preset chosen for the next battle; it outlives scene changes.</summary>
-    public static GameSettings? activeSettings;
+    sealed class Slot { public GameSettings? active; }
+    public static GameSettings? activeSettings
+    {
+        get => WorldState.Peek<Slot>()?.active;
+        set => WorldState.Of<Slot>().active = value;
+    }
 
     public List<PlayerInfo> playerList = new();
     public int winCoins;

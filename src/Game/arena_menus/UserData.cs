@@ -1,3 +1,4 @@
+using Tavix;
 using System.Globalization;
 using System.Text;
 using Engine.Runtime;
@@ -17,7 +18,13 @@ public sealed partial class UserData
     /// <summary>The format version that <see cref="Save"/> writes.</summary>
     public static readonly int s_Version = 3;
 
-    static UserData? s_Instance;
+    // The save record and its folder are the current world's: a world is one run of the app.
+    sealed class Slot { public UserData? instance; public string? dataFolder; }
+    static UserData? s_Instance
+    {
+        get => WorldState.Peek<Slot>()?.instance;
+        set => WorldState.Of<Slot>().instance = value;
+    }
 
     public string saveFilePath = "";
     int _coins;
@@ -32,8 +39,15 @@ public sealed partial class UserData
 
     public static UserData? Instance => s_Instance;
 
-    /// <summary>The app's persistent data folder; every world set up by the game points it at its own folder.</summary>
-    public static string DataFolder { get; set; } = new WorldOptions().DataFolder;
+    /// <summary>The app's persistent data folder: the current world's, unless set for it.</summary>
+    public static string DataFolder
+    {
+        get => WorldState.Peek<Slot>()?.dataFolder ?? World.Current?.DataFolder ?? new WorldOptions().DataFolder;
+        set => WorldState.Of<Slot>().dataFolder = value;
+    }
+
+    /// <summary>Points <paramref name="world"/>'s save file at <paramref name="folder"/>.</summary>
+    internal static void SetDataFolder(World world, string folder) => world.Services.GetOrAdd<Slot>().dataFolder = folder;
 
     public static string DefaultFilePath => Path.Combine(DataFolder, "save.bin");
 
@@ -56,7 +70,7 @@ public sealed partial class UserData
     }
 
     /// <summary>Forgets the instance; a later <see cref="Create"/> reads the file again.</summary>
-    public static void Destroy() => s_Instance = null;
+    public static void Destroy() { if (WorldState.Peek<Slot>() is { } s) s.instance = null; }
 
     // ---- coins ----
     public int GetCoins() => _coins;

@@ -67,6 +67,38 @@ public class HttpServiceTests : IClassFixture<TestHttpServer>
     }
 
     [Fact]
+    public void On_an_injected_clock_a_time_out_falls_when_that_clock_passes_it_not_in_real_time()
+    {
+        double now = 0;
+        using var http = new HttpService(30) { Clock = () => now };
+        var r = http.Get(_server.Url("/slow"), timeoutSeconds: 0.5f);
+        Thread.Sleep(800);          // real time beyond the time-out
+        http.Pump();
+        Assert.False(r.IsDone);
+        now = 0.4;
+        http.Pump();
+        Assert.False(r.IsDone);
+        now = 0.5;
+        http.Pump();
+        WaitFor(r);
+        Assert.Equal("Request timeout", r.Error);
+    }
+
+    [Fact]
+    public void The_shared_service_of_a_headless_world_counts_the_hosts_clock()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        var http = HttpService.Shared(host.World);
+        var r = http.Get(_server.Url("/slow"), timeoutSeconds: 1f);
+        host.Step(50);              // 50 frames: 0.83 s of the host's clock
+        Assert.False(r.IsDone);
+        host.Step(11);
+        WaitFor(r);
+        host.Step();
+        Assert.Equal("Request timeout", r.Error);
+    }
+
+    [Fact]
     public void Post_sends_the_raw_body_content_type_and_headers()
     {
         using var http = new HttpService(5);

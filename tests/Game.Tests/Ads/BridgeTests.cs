@@ -29,8 +29,10 @@ public class BridgeTests
         var bridge = new AndroidBridge();
         bridge.Register<Plugin>("com.example.Plugin");
         var errors = new List<string>();
-        var sink = Log.AddSink((level, m) => { if (level == LogLevel.Error) lock (errors) errors.Add(m); });
-        return (bridge, errors, sink);
+        // No world here: a scope of its own keeps other tests' lines out.
+        var scope = Log.BeginScope();
+        var listen = Log.AddSink((level, m) => { if (level == LogLevel.Error) lock (errors) errors.Add(m); });
+        return (bridge, errors, new Both(listen, scope));
     }
 
     [Fact]
@@ -109,5 +111,10 @@ public class BridgeTests
         AndroidBridge.Of(a.World).Register<Plugin>("com.example.Plugin");
         Assert.Same(AndroidBridge.Of(a.World), AndroidBridge.Of(a.World));
         Assert.False(AndroidBridge.Of(b.World).IsRegistered("com.example.Plugin"));
+    }
+
+    sealed class Both(IDisposable first, IDisposable second) : IDisposable
+    {
+        public void Dispose() { first.Dispose(); second.Dispose(); }
     }
 }

@@ -1,62 +1,20 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
+using TestSupport;
 
 namespace Game.Tests.Ads;
 
-/// <summary>A real HTTP server on 127.0.0.1 that answers every request with one fixed reply (or never).</summary>
+/// <summary>The shared local server answering every request with one fixed JSON reply (or never).</summary>
 internal sealed class LocalConfigServer : IDisposable
 {
-    readonly HttpListener _listener = new();
-    readonly List<string> _requests = new();
-    readonly int _status;
-    readonly string _body;
-    readonly bool _silent;
+    readonly LocalHttpServer _server;
 
     public LocalConfigServer(int status, string body, bool silent = false)
     {
-        _status = status;
-        _body = body;
-        _silent = silent;
-        Port = FreePort();
-        BaseUrl = "http://127.0.0.1:" + Port;
-        _listener.Prefixes.Add(BaseUrl + "/");
-        _listener.Start();
-        _ = Task.Run(Serve);
+        _server = new LocalHttpServer((ctx, _) => silent ? Task.CompletedTask : LocalHttpServer.Reply(ctx.Response, status, body, "application/json"));
     }
 
-    public int Port { get; }
-    public string BaseUrl { get; }
-    public string[] Requests { get { lock (_requests) return _requests.ToArray(); } }
+    public int Port => _server.Port;
+    public string BaseUrl => _server.BaseUrl;
+    public string[] Requests => _server.Requests;
 
-    static int FreePort()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
-    }
-
-    async Task Serve()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext ctx;
-            try { ctx = await _listener.GetContextAsync(); }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
-            lock (_requests) _requests.Add(ctx.Request.HttpMethod + " " + ctx.Request.RawUrl);
-            if (_silent) continue;
-            var bytes = Encoding.UTF8.GetBytes(_body);
-            ctx.Response.StatusCode = _status;
-            ctx.Response.ContentType = "application/json";
-            await ctx.Response.OutputStream.WriteAsync(bytes);
-            ctx.Response.Close();
-        }
-    }
-
-    public void Dispose()
-    {
-        try { _listener.Stop(); _listener.Close(); } catch (ObjectDisposedException) { }
-    }
+    public void Dispose() => _server.Dispose();
 }

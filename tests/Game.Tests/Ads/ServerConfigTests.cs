@@ -21,14 +21,17 @@ public class ServerConfigTests
         }, device: new DeviceInfo { AppVersion = AppVersion }, prefs: prefs);
     }
 
-    /// <summary>Steps frames in real time until <paramref name="done"/> holds: the request runs on real sockets.</summary>
+    /// <summary>
+    /// Steps frames no faster than real time until <paramref name="done"/> holds: the request runs on real
+    /// sockets, while its time-out counts the host's frames, so a frame must not outrun the socket.
+    /// </summary>
     static void StepUntil(AdsRig rig, Func<bool> done, double seconds = 10)
     {
         var sw = Stopwatch.StartNew();
         while (!done() && sw.Elapsed.TotalSeconds < seconds)
         {
             rig.Host.Step();
-            Thread.Sleep(2);
+            Thread.Sleep((int)(rig.Host.FrameTime * 1000));
         }
         Assert.True(done(), "timed out waiting");
     }
@@ -108,9 +111,10 @@ public class ServerConfigTests
         using var server = new LocalConfigServer(200, "", silent: true);
         using var rig = Rig(server.BaseUrl, null, timeout: 0.5f);
         var calls = rig.Init();
-        var sw = Stopwatch.StartNew();
+        double start = rig.World.Time.RealtimeSinceStartup;
         StepUntil(rig, () => calls() == 1);
-        Assert.InRange(sw.Elapsed.TotalSeconds, 0.4, 5);
+        // Counted on the headless host's clock: the same frame on every run, however slow the machine.
+        Assert.InRange(rig.World.Time.RealtimeSinceStartup - start, 0.5, 0.5 + 3.5 / 60);
         Assert.True(TavixMob.IsAdsServiceEnabled());
         Assert.True(rig.Logged("Request timeout"));
     }

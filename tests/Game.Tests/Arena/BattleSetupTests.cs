@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using Engine;
 using Gyro;
 using Tavix;
@@ -21,6 +22,8 @@ public class BattleSetupTests
     public void Chosen_preset_wins_over_the_default_which_otherwise_becomes_the_chosen_one()
     {
         var chosen = Preset(); var fallback = Preset();
+        // The chosen preset is a world's record.
+        using var world = new World();
         try
         {
             GameSettings.activeSettings = null;

@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Runtime;
 using Gyro;
 
 namespace Game.Tests.Arena;
@@ -8,9 +9,13 @@ public abstract class SaveFileFixture : IDisposable
 {
     protected readonly string Folder = Path.Combine(Path.GetTempPath(), "arena-save-" + Guid.NewGuid().ToString("N"));
 
+    // The save record is a world's: each test has its own.
+    readonly World _world;
+
     protected SaveFileFixture()
     {
         Directory.CreateDirectory(Folder);
+        _world = new World(new WorldOptions { DataFolder = Folder });
         UserData.DataFolder = Folder;
         UserData.Destroy();
     }
@@ -48,6 +53,7 @@ public abstract class SaveFileFixture : IDisposable
     public void Dispose()
     {
         UserData.Destroy();
+        _world.Dispose();
         try
         {
             foreach (var d in Directory.GetDirectories(Folder, "*", SearchOption.AllDirectories))

@@ -7,7 +7,7 @@ using Game;
 
 namespace Game.Tests.Hub;
 
-/// <summary>A headless game world on the built content (or a copy of it), with the hub's process-wide flags reset.</summary>
+/// <summary>A headless game world on the built content (or a copy of it), whose hub flags start fresh with it.</summary>
 sealed class HubHost : IDisposable
 {
     public static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
@@ -15,14 +15,13 @@ sealed class HubHost : IDisposable
     public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null)
     {
         Prefs = prefs ?? new MemoryPreferences();
-        WUtil.playMovieBack = false;
-        HubDevSettings.s_env = env ?? (_ => null);
         Host = new HeadlessHost(GameBoot.Configure, new WorldOptions
         {
             ContentRoot = contentRoot ?? BuiltContent,
             Preferences = Prefs,
             Clock = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)),
         });
+        HubDevSettings.s_env = env ?? (_ => null);
     }
 
     public HeadlessHost Host { get; }
@@ -51,8 +50,6 @@ sealed class HubHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        HubDevSettings.s_env = Environment.GetEnvironmentVariable;
-        WUtil.playMovieBack = false;
     }
 }
 

@@ -21,11 +21,13 @@ public sealed class HubScreenTests
     public void The_hub_scene_loads_without_warnings_about_its_own_objects()
     {
         var lines = new List<string>();
+        using var h = new HubHost();
+        // Added once the world is current: it hears this world's lines only.
         using var sink = Log.AddSink((level, message) =>
         {
             if (level >= LogLevel.Warning) lock (lines) lines.Add(message);
         });
-        using var h = new HubHost().LoadHub();
+        h.LoadHub();
         h.Host.Step(30);
         string[] ours = { "MAINUI", "Hub/", "Sounds/", "not set in the scene", "HubWindow", "HubEntry", "Back key:" };
         lock (lines) Assert.DoesNotContain(lines, l => ours.Any(l.Contains));
@@ -53,7 +55,7 @@ public sealed class HubScreenTests
             Assert.False(h.Obj(E + name).ActiveSelf, name);           // stand-ins
         Assert.True(h.Obj("Canvas/MainUI/Modes/Arena").ActiveSelf);    // "Battle" exists
         Assert.False(h.Obj("Canvas/MainUI/Modes/Launch").ActiveSelf);
-        Assert.Equal("Battle", h.Get<HubEntry>("Canvas/MainUI/Modes/Arena").SceneToLoad());
+        Assert.Equal("ArenaLaunch", h.Get<HubEntry>("Canvas/MainUI/Modes/Arena").SceneToLoad());   // the arena's launch scene comes first
     }
 
     static JsonObject? FindNode(JsonArray nodes, string name)
@@ -67,16 +69,14 @@ public sealed class HubScreenTests
     }
 
     [Fact]
-    public void The_arena_entry_loads_the_menu_when_it_exists_and_marks_the_return()
+    public void The_arena_entry_loads_the_launch_scene_and_marks_the_return()
     {
         using var h = new HubHost();
-        h.World.Scenes.Register("Menu", _ => { });
-        h.World.Scenes.Register("Battle", _ => { });
         h.LoadHub();
         h.Host.Click(Center(h, "Canvas/MainUI/Modes/Arena"));
         Assert.True(WUtil.playMovieBack);
         h.Host.Step();
-        Assert.Equal("Menu", h.World.Scenes.ActiveScene);
+        Assert.Equal("ArenaLaunch", h.World.Scenes.ActiveScene);
     }
 
     [Fact]

@@ -4,20 +4,23 @@ using Engine;
 namespace Tavix.Mob.Internal.Ads;
 
 /// <summary>
-/// The simulated network's own thread: runs posted work in due order, after real-time delays,
-/// as a phone network's SDK answers from its own threads.
+/// The simulated network's own thread: runs posted work in due order, after delays of real time or
+/// of an injected clock, as a phone network's SDK answers from its own threads. On an injected clock
+/// the thread looks at the time only when <see cref="Tick"/> says it moved.
 /// </summary>
 internal sealed class AdNetworkWorker : IDisposable
 {
     readonly object _lock = new();
-    readonly PriorityQueue<Action, (long Due, long Seq)> _queue = new();
-    readonly Stopwatch _clock = Stopwatch.StartNew();
+    readonly PriorityQueue<Action, (double Due, long Seq)> _queue = new();
+    readonly Stopwatch _real = Stopwatch.StartNew();
+    readonly Func<double>? _clock;
     readonly Thread _thread;
     long _seq;
     bool _busy, _stop;
 
-    public AdNetworkWorker(string name)
+    public AdNetworkWorker(string name, Func<double>? clock = null)
     {
+        _clock = clock;
         _thread = new Thread(Run) { IsBackground = true, Name = name };
         _thread.Start();
     }
@@ -29,7 +32,7 @@ internal sealed class AdNetworkWorker : IDisposable
         lock (_lock)
         {
             if (_stop) return;
-            long due = _clock.ElapsedTicks + (long)(Math.Max(0, delaySeconds) * Stopwatch.Frequency);
+            double due = Now() + Math.Max(0, delaySeconds);
             _queue.Enqueue(action, (due, ++_seq));
             Monitor.PulseAll(_lock);
         }
@@ -38,12 +41,12 @@ internal sealed class AdNetworkWorker : IDisposable
     /// <summary>Waits until all work that is due now has run; false on time-out.</summary>
     public bool Drain(TimeSpan timeout)
     {
-        var deadline = _clock.Elapsed + timeout;
+        var deadline = _real.Elapsed + timeout;
         lock (_lock)
         {
-            while (_busy || (_queue.TryPeek(out _, out var p) && p.Due <= _clock.ElapsedTicks))
+            while (_busy || (_queue.TryPeek(out _, out var p) && p.Due <= Now()))
             {
-                var left = deadline - _clock.Elapsed;
+                var left = deadline - _real.Elapsed;
                 if (left <= TimeSpan.Zero) return false;
                 Monitor.Wait(_lock, left);
             }
@@ -63,9 +66,10 @@ internal sealed class AdNetworkWorker : IDisposable
                     if (_stop) return;
                     if (_queue.TryPeek(out _, out var p))
                     {
-                        long wait = p.Due - _clock.ElapsedTicks;
+                        double wait = p.Due - Now();
                         if (wait <= 0) { action = _queue.Dequeue(); _busy = true; break; }
-                        Monitor.Wait(_lock, TimeSpan.FromSeconds((double)wait / Stopwatch.Frequency));
+                        if (_clock is null) Monitor.Wait(_lock, TimeSpan.FromSeconds(wait));
+                        else Monitor.Wait(_lock);
                     }
                     else Monitor.Wait(_lock);
                 }
@@ -78,6 +82,14 @@ internal sealed class AdNetworkWorker : IDisposable
                 Monitor.PulseAll(_lock);
             }
         }
+    }
+
+    double Now() => _clock?.Invoke() ?? _real.Elapsed.TotalSeconds;
+
+    /// <summary>The injected clock moved: work that became due runs now.</summary>
+    public void Tick()
+    {
+        lock (_lock) Monitor.PulseAll(_lock);
     }
 
     public void Dispose()

@@ -1,20 +1,21 @@
 using Engine.Bridge;
+using Engine.Runtime;
 using Engine;
 using Tavix.Mob.Internal;
 
 namespace Tavix.Mob.Internal.Ads;
 
 /// <summary>
-/// The ad network as seen from the desktop: it loads adverts after a short real-time delay (or,
+/// The ad network as seen from the desktop: it loads adverts after a short delay (or,
 /// in manual mode, when a test says so), sometimes fails, asks the presenter to show them and
 /// answers through the bridge's callback proxy on its own worker thread.
 /// </summary>
-public sealed partial class DesktopAdNetwork : IDisposable
+public sealed partial class DesktopAdNetwork : IDisposable, IFrameService
 {
     readonly object _lock = new();
     readonly DesktopNetworkSettings _settings;
     readonly Func<IAdPresenter?> _presenter;
-    readonly AdNetworkWorker _worker = new("TavixAds desktop network");
+    readonly AdNetworkWorker _worker;
     readonly Random _random;
     readonly List<string> _bridgeCalls = new();
     readonly HashSet<string> _loadedRewarded = new(StringComparer.Ordinal);
@@ -22,16 +23,31 @@ public sealed partial class DesktopAdNetwork : IDisposable
     BridgeProxy? _callbacks;
     int _houseAdIndex;
 
-    public DesktopAdNetwork(DesktopNetworkSettings settings, Func<IAdPresenter?> presenter)
+    /// <param name="clock">Seconds that the delays count; null for real time. On a clock, a frame service of the world calls <see cref="OnFrame"/>.</param>
+    public DesktopAdNetwork(DesktopNetworkSettings settings, Func<IAdPresenter?> presenter, Func<double>? clock = null)
     {
+        _worker = new AdNetworkWorker("TavixAds desktop network", clock);
         _settings = settings;
         _presenter = presenter;
         _random = new Random(settings.seed);
     }
 
     /// <summary>The network for this run, made from the loaded settings; adverts go to the platform's current presenter.</summary>
-    internal static DesktopAdNetwork FromSettings() =>
-        new(TavixMobBehaviour.Settings?.desktop.network ?? new DesktopNetworkSettings(), static () => TavixMobPlatform.AdPresenter);
+    internal static DesktopAdNetwork FromSettings(PlatformSeams seams, World world)
+    {
+        // Under the headless host's injected clock the delays count its seconds, so a scripted run repeats exactly.
+        var clock = world.Options.Realtime;
+        var net = new DesktopAdNetwork(TavixMobBehaviour.Settings?.desktop.network ?? new DesktopNetworkSettings(), () => seams.AdPresenter, clock);
+        if (clock != null) world.AddFrameService(net);
+        return net;
+    }
+
+    /// <summary>Each frame on an injected clock, before the main-thread queue runs: hands over every answer now due.</summary>
+    public void OnFrame(World world)
+    {
+        _worker.Tick();
+        if (!_worker.Drain(TimeSpan.FromSeconds(5))) Log.Warning("[TavixAds] Desktop ad network: answers due this frame are late");
+    }
 
     /// <summary>Loads wait for <see cref="CompleteLoad"/> instead of answering by themselves.</summary>
     public bool Manual => string.Equals(_settings.mode, "manual", StringComparison.OrdinalIgnoreCase);

@@ -19,7 +19,14 @@ public sealed class BattleAutoplay : Component
     UIButton? _help, _continue;
 
     /// <summary>The last finished autoplay match: rounds the player won and lost.</summary>
-    public static (int wins, int losses)? LastMatch { get; private set; }
+    public static (int wins, int losses)? LastMatch
+    {
+        get => Tavix.WorldState.Peek<Result>()?.score;
+        private set => Tavix.WorldState.Of<Result>().score = value;
+    }
+
+    // The current world's last result.
+    sealed class Result { public (int wins, int losses)? score; }
 
     /// <summary>At creation: only an autoplay run keeps it; it listens for the match's end.</summary>
     protected override void Awake()

@@ -1,3 +1,4 @@
+using Tavix;
 using Engine;
 
 /// <summary>The launch battle's entry to rewarded videos with a named reward (placement 1) and to interstitials.</summary>
@@ -6,7 +7,12 @@ public sealed class MyAdMgr : Component
     public const int REWARD_PLACEMENT = 1;
     public const string REWARD_EVENT_PREFIX = "ads_rewardVideo_";
 
-    public static MyAdMgr? instance;
+    sealed class Slot { public MyAdMgr? mgr; }
+    public static MyAdMgr? instance
+    {
+        get => WorldState.Peek<Slot>()?.mgr;
+        set => WorldState.Of<Slot>().mgr = value;
+    }
     public string adsRewardEvent = "";
 
     /// <summary>At creation: becomes the instance.</summary>

@@ -1,3 +1,4 @@
+using Tavix;
 using Engine;
 
 /// <summary>The hub's login: the player is always a guest. Also hides the boot picture once the hub is up.</summary>
@@ -12,8 +13,17 @@ public sealed class LoginSdkMgr : Component
     }
 
     /// <summary>The first registered login manager (cleared when it is destroyed, so a reloaded hub registers its own).</summary>
-    public static LoginSdkMgr? loginMgr;
-    public static bool boolDelayLogin;
+    sealed class Slot { public LoginSdkMgr? mgr; public bool delayLogin; }
+    public static LoginSdkMgr? loginMgr
+    {
+        get => WorldState.Peek<Slot>()?.mgr;
+        set => WorldState.Of<Slot>().mgr = value;
+    }
+    public static bool boolDelayLogin
+    {
+        get => WorldState.Peek<Slot>()?.delayLogin ?? false;
+        set => WorldState.Of<Slot>().delayLogin = value;
+    }
 
     public LoginType loginType = LoginType.youke;
     public LoginData loginData = new();

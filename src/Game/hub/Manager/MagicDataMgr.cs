@@ -1,3 +1,4 @@
+using Tavix;
 using Engine.Audio;
 using Engine.UI;
 using Engine;
@@ -9,7 +10,12 @@ using Engine;
 public sealed partial class MagicDataMgr : Component
 {
     /// <summary>The hub of the current scene (the latest created; cleared when it is destroyed).</summary>
-    public static MagicDataMgr? instance;
+    sealed class Slot { public MagicDataMgr? hub; }
+    public static MagicDataMgr? instance
+    {
+        get => WorldState.Peek<Slot>()?.hub;
+        set => WorldState.Of<Slot>().hub = value;
+    }
 
     public RewardCoinPanel? rewadCoinPanel;
     public VideoPlayMgr? videoPlayPanel;

@@ -1,3 +1,4 @@
+using Tavix;
 using Engine.Tweening;
 using Engine.UI;
 using Engine;
@@ -7,7 +8,12 @@ public sealed class AlertText : Component
 {
     public const float FadeSeconds = 0.2f;
 
-    public static AlertText? Instance;
+    sealed class Slot { public AlertText? alert; }
+    public static AlertText? Instance
+    {
+        get => WorldState.Peek<Slot>()?.alert;
+        set => WorldState.Of<Slot>().alert = value;
+    }
 
     /// <summary>The overlay's root object.</summary>
     public GameObject? root;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Runtime;
 using Engine;
 
@@ -10,13 +9,12 @@ using Engine;
 public static class HubAudio
 {
     sealed class State { public bool On = true; }
-    static readonly ConditionalWeakTable<World, State> s_state = new();
 
     public static void SetSoundOn(World world, bool on)
     {
-        s_state.GetOrCreateValue(world).On = on;
+        world.Services.GetOrAdd<State>().On = on;
         world.Audio.Mute = !on;
     }
 
-    public static bool IsSoundOn(World world) => !s_state.TryGetValue(world, out var s) || s.On;
+    public static bool IsSoundOn(World world) => world.Services.Get<State>()?.On ?? true;
 }

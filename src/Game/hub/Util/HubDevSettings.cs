@@ -1,3 +1,4 @@
+using Tavix;
 using Engine.Runtime;
 using Engine;
 
@@ -14,7 +15,14 @@ public static class HubDevSettings
     public const string AllEntriesEnvVar = "SPINTOPS_HUB_ALL_ENTRIES";
 
     /// <summary>Reads the environment; tests replace it.</summary>
-    internal static Func<string, string?> s_env = Environment.GetEnvironmentVariable;
+    internal static Func<string, string?> s_env
+    {
+        get => WorldState.Peek<Env>()?.read ?? Environment.GetEnvironmentVariable;
+        set => WorldState.Of<Env>().read = value;
+    }
+
+    // The current world's reader (tests replace it per world).
+    sealed class Env { public Func<string, string?>? read; }
 
     sealed class DeveloperSettings
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Runtime;
 using Engine;
 
@@ -21,11 +20,9 @@ public static class Toast
         public int Count;
     }
 
-    static readonly ConditionalWeakTable<World, Shown> s_shown = new();
-
     public static void Show(World world, string text, float seconds = LENGTH_SHORT)
     {
-        var s = s_shown.GetOrCreateValue(world);
+        var s = world.Services.GetOrAdd<Shown>();
         s.Text = text ?? "";
         s.Until = world.Time.UnscaledTime + seconds;
         s.Count++;
@@ -34,8 +31,8 @@ public static class Toast
 
     /// <summary>The toast on screen now, or null.</summary>
     public static string? Current(World world) =>
-        s_shown.TryGetValue(world, out var s) && world.Time.UnscaledTime < s.Until ? s.Text : null;
+        world.Services.Get<Shown>() is { } s && world.Time.UnscaledTime < s.Until ? s.Text : null;
 
     /// <summary>How many toasts this world has shown (tests and the toast view's change check).</summary>
-    public static int ShownCount(World world) => s_shown.TryGetValue(world, out var s) ? s.Count : 0;
+    public static int ShownCount(World world) => world.Services.Get<Shown>()?.Count ?? 0;
 }

@@ -1,36 +1,51 @@
+using Tavix;
 using Engine.Runtime;
 using Engine.Storage;
 using Engine;
 
 /// <summary>
-/// The hub's shared preference accessors and process-wide flags. Static, as every screen calls it
-/// without a world at hand: it works on the preferences store it was bound to. The game's configurator
-/// binds it whenever a world is configured and the hub manager rebinds it at creation, so in a running
-/// game it is always the current world's store.
+/// The hub's shared preference accessors and run-wide flags. Static, as every screen calls it without a
+/// world at hand: it works on the current world's preferences store, and its flags are the current
+/// world's (a world is one run of the app, so "process-wide" flags live as long as it).
 /// </summary>
 public static partial class WUtil
 {
-    static IPreferences? s_prefs;
+    sealed class Flags
+    {
+        public bool playMovieBack;
+        public int coinValue = 100;
+    }
+
     static bool s_warnedUnbound;
+    static readonly MemoryPreferences s_noWorld = new();
 
     /// <summary>Set by every return to the hub from another scene; never cleared while the app runs.</summary>
-    public static bool playMovieBack;
+    public static bool playMovieBack
+    {
+        get => WorldState.Peek<Flags>()?.playMovieBack ?? false;
+        set => WorldState.Of<Flags>().playMovieBack = value;
+    }
 
     /// <summary>Coins offered for one rewarded video when the player cannot afford something.</summary>
-    public static int coinValue = 100;
+    public static int coinValue
+    {
+        get => WorldState.Peek<Flags>()?.coinValue ?? 100;
+        set => WorldState.Of<Flags>().coinValue = value;
+    }
 
-    /// <summary>The store the accessors use; a memory store (and one warning) when nothing bound it yet.</summary>
+    /// <summary>The current world's store; a memory store (and one warning) when there is no world.</summary>
     public static IPreferences Prefs
     {
         get
         {
-            if (s_prefs != null) return s_prefs;
-            if (!s_warnedUnbound) { Log.Warning("WUtil used before a world bound its preferences; using a memory store"); s_warnedUnbound = true; }
-            return s_prefs = new MemoryPreferences();
+            if (World.Current is { } world) return world.Prefs;
+            if (!s_warnedUnbound) { Log.Warning("WUtil used without a current world; using a memory store"); s_warnedUnbound = true; }
+            return s_noWorld;
         }
     }
 
-    public static void Bind(World world) => s_prefs = world.Prefs;
+    /// <summary>Makes <paramref name="world"/> the one the accessors work on (it is the current world from then on).</summary>
+    public static void Bind(World world) => world.MakeCurrent();
 
     public static void SetCoin(float coin) => Prefs.SetFloat(HubKeys.COIN_VALUE, coin);
     public static float GetCoin() => Prefs.GetFloat(HubKeys.COIN_VALUE, 0f);

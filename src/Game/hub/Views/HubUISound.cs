@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Audio;
 using Engine.Runtime;
 using Engine.UI;
@@ -10,7 +9,8 @@ using Engine;
 /// </summary>
 public sealed class HubUISound : Component
 {
-    static readonly ConditionalWeakTable<World, HubUISound> s_current = new();
+    // The world's latest enabled player.
+    sealed class Current { public HubUISound? player; }
 
     public AudioSource? source;
     public SoundClip? click;
@@ -19,7 +19,7 @@ public sealed class HubUISound : Component
     /// <summary>Each time it is enabled: becomes the world's interface sound player and hears every button.</summary>
     protected override void OnEnable()
     {
-        s_current.AddOrUpdate(World, this);
+        World.Services.GetOrAdd<Current>().player = this;
         World.UI.ButtonClicked += OnButtonClicked;
     }
 
@@ -27,7 +27,7 @@ public sealed class HubUISound : Component
     protected override void OnDisable()
     {
         World.UI.ButtonClicked -= OnButtonClicked;
-        if (s_current.TryGetValue(World, out var c) && c == this) s_current.Remove(World);
+        if (World.Services.Get<Current>() is { } c && c.player == this) c.player = null;
     }
 
     void OnButtonClicked(UIButton button) => Play(click);
@@ -41,6 +41,6 @@ public sealed class HubUISound : Component
     /// <summary>Plays the panel whoosh of <paramref name="world"/>'s hub, when there is one.</summary>
     public static void Whoosh(World world)
     {
-        if (s_current.TryGetValue(world, out var s) && s.IsActiveAndEnabled) s.Play(s.whoosh);
+        if (world.Services.Get<Current>()?.player is { } s && s.IsActiveAndEnabled) s.Play(s.whoosh);
     }
 }

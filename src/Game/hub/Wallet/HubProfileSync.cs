@@ -1,3 +1,4 @@
+using Tavix;
 using Engine;
 
 /// <summary>
@@ -8,7 +9,14 @@ using Engine;
 public static class HubProfileSync
 {
     /// <summary>The server client's profile change, or null while no client runs.</summary>
-    public static Action<int, bool, bool>? SyncUserInfo { get; set; }
+    public static Action<int, bool, bool>? SyncUserInfo
+    {
+        get => WorldState.Peek<Hook>()?.sync;
+        set => WorldState.Of<Hook>().sync = value;
+    }
+
+    // The current world's client registers here.
+    sealed class Hook { public Action<int, bool, bool>? sync; }
 
     /// <summary>True when the player is signed in with a profile (not a guest).</summary>
     public static bool IsSignedIn => LoginSdkMgr.loginMgr is { } login && !login.IsYouke() && login.info != null;

@@ -1,3 +1,4 @@
+using Tavix;
 using Engine;
 
 /// <summary>One-shot vibration for the launch battle's contacts, through the device.</summary>
@@ -6,7 +7,12 @@ public sealed class VibrationManger : Component
     /// <summary>Length of the default short vibration.</summary>
     public const long SHORT_MILLISECONDS = 50;
 
-    static VibrationManger? s_instance;
+    sealed class Slot { public VibrationManger? mgr; }
+    static VibrationManger? s_instance
+    {
+        get => WorldState.Peek<Slot>()?.mgr;
+        set => WorldState.Of<Slot>().mgr = value;
+    }
 
     public static VibrationManger? GetInstance() => s_instance;
 

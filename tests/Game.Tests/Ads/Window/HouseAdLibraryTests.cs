@@ -28,10 +28,11 @@ public class HouseAdLibraryTests
         File.WriteAllText(Path.Combine(root, "Ads", "a.json"), "{ \"title\": \"好\", \"primary\": \"nope\" }");
         File.WriteAllText(Path.Combine(root, "Ads", "b.json"), "{ broken");
         var lines = new List<string>();
-        using var sink = Log.AddSink((_, m) => lines.Add(m));
         try
         {
             using var host = new HeadlessHost(options: new WorldOptions { ContentRoot = root });
+            // Added once the world is current, so it hears this world's lines only.
+            using var sink = Log.AddSink((_, m) => { lock (lines) lines.Add(m); });
             var lib = HouseAdLibrary.Load(host.World);
             var only = Assert.Single(lib.Creatives);
             Assert.Equal(UIPalette.Cyan, only.Primary);

@@ -17,9 +17,6 @@ public sealed class BattleRig : IDisposable
     public BattleRig(bool autoplay = false, int ftueLevel = FtueLevels.UserHelpRead, int controlType = 0, int seed = 12345, string? preset = null, string? stage = null)
     {
         Directory.CreateDirectory(Folder);
-        GameSettings.activeSettings = null;
-        UserData.DataFolder = Folder;
-        UserData.Destroy();
         Host = new HeadlessHost(GameBoot.Configure, new WorldOptions
         {
             ContentRoot = TestWorlds.ContentRoot, DataFolder = Folder, RandomSeed = seed,

@@ -34,8 +34,9 @@ public sealed class ToyScreenTests
     public void The_shop_tile_opens_the_shop_over_the_own_toys_screen_and_draws_above_it()
     {
         var lines = new List<string>();
+        using var h = new HubHost();
         using var sink = Log.AddSink((_, m) => { lock (lines) lines.Add(m); });
-        using var h = new HubHost().LoadHub();
+        h.LoadHub();
         ToyRig.ClickEntry(h, "ToyShop");
         Assert.True(ToyRig.Shown(h, ToyRig.Shop), string.Join("\n", lines));
         Assert.True(ToyRig.Shown(h, ToyRig.MyToys));

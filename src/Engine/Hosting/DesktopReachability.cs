@@ -1,0 +1,74 @@
+using System.Net.NetworkInformation;
+using System.Net.Sockets;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// The network reachability of the desktop: reachable when a network interface other than loopback is
+/// up with an address (a mobile-broadband one counts as carrier data), as a phone reports its radio and
+/// Wi-Fi. The setting SPINTOPS_NETWORK ("online", "offline") forces the answer. The machine is asked
+/// at most once per <see cref="RecheckSeconds"/> of the world's real time.
+/// </summary>
+public sealed class DesktopReachability
+{
+    public const string SettingName = "SPINTOPS_NETWORK";
+    public const double RecheckSeconds = 1.0;
+
+    /// <summary>What matters of one interface.</summary>
+    public readonly record struct Interface(NetworkInterfaceType Type, OperationalStatus Status, bool HasAddress);
+
+    readonly Func<double> _now;
+    readonly Func<IReadOnlyList<Interface>> _interfaces;
+    readonly NetworkReachability? _forced;
+    double _checkedAt = double.NegativeInfinity;
+    NetworkReachability _last;
+
+    public DesktopReachability(Func<string, string?> env, Func<double> now, Func<IReadOnlyList<Interface>>? interfaces = null)
+    {
+        _now = now;
+        _interfaces = interfaces ?? MachineInterfaces;
+        _forced = Forced(env(SettingName));
+    }
+
+    /// <summary>The setting's forced answer, or null for "ask the machine" (unset, "auto" or unknown).</summary>
+    public static NetworkReachability? Forced(string? setting) => setting?.Trim().ToLowerInvariant() switch
+    {
+        "online" or "on" or "1" => NetworkReachability.ReachableViaLocalAreaNetwork,
+        "offline" or "off" or "0" => NetworkReachability.NotReachable,
+        _ => null,
+    };
+
+    public NetworkReachability Current()
+    {
+        if (_forced is { } f) return f;
+        double now = _now();
+        if (now - _checkedAt < RecheckSeconds) return _last;
+        _checkedAt = now;
+        try { _last = Classify(_interfaces()); }
+        catch (NetworkInformationException e)
+        {
+            Log.Warning("Network interfaces unreadable (" + e.Message + "); treating the network as reachable");
+            _last = NetworkReachability.ReachableViaLocalAreaNetwork;
+        }
+        return _last;
+    }
+
+    /// <summary>Local network when any non-loopback interface is up with an address, else carrier data for a mobile one, else none.</summary>
+    public static NetworkReachability Classify(IEnumerable<Interface> interfaces)
+    {
+        bool carrier = false;
+        foreach (var i in interfaces)
+        {
+            if (i.Status != OperationalStatus.Up || !i.HasAddress) continue;
+            if (i.Type is NetworkInterfaceType.Loopback or NetworkInterfaceType.Unknown) continue;
+            if (i.Type is NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2 or NetworkInterfaceType.Ppp) { carrier = true; continue; }
+            return NetworkReachability.ReachableViaLocalAreaNetwork;
+        }
+        return carrier ? NetworkReachability.ReachableViaCarrierDataNetwork : NetworkReachability.NotReachable;
+    }
+
+    static IReadOnlyList<Interface> MachineInterfaces() =>
+        NetworkInterface.GetAllNetworkInterfaces().Select(n => new Interface(n.NetworkInterfaceType, n.OperationalStatus,
+            n.GetIPProperties().UnicastAddresses.Any(a => a.Address.AddressFamily is AddressFamily.InterNetwork or AddressFamily.InterNetworkV6
+                && !System.Net.IPAddress.IsLoopback(a.Address) && !a.Address.IsIPv6LinkLocal))).ToList();
+}
