@@ -54,8 +54,9 @@ public sealed partial class RaylibHost : IDisposable
         RL.SetWindowMinSize(240, 320);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(_options.TargetFps);
-        Renderer = new RaylibRenderer(_options.ContentRoot)
+        Renderer = new RaylibRenderer(_options.ContentRoot, _options.CacheFolder)
         {
+            SmoothEdges = _options.SmoothEdges,
             RenderScale = Math.Clamp(_options.RenderScale ?? saved?.RenderScale ?? _options.AutoRenderScale, RaylibRenderer.MinRenderScale, 1f),
         };
         _savedRenderScale = saved?.RenderScale;
