@@ -53,8 +53,11 @@ internal static partial class WindowBench
         var times = new List<double>(Measured);
         double firstFrame = 0;
         var sw = new Stopwatch();
+        TimeSpan cpuAtWarmup = TimeSpan.Zero, cpu = TimeSpan.Zero;
         for (int i = 1; i <= Warmup + Measured; i++)
         {
+            if (i == Warmup + 1) cpuAtWarmup = Cpu();
+            if (i == Warmup + Measured) cpu = Cpu() - cpuAtWarmup;
             sw.Restart();
             RL.BeginDrawing();
             draw();
@@ -64,7 +67,7 @@ internal static partial class WindowBench
             if (i > Warmup && i < Warmup + Measured) times.Add(sw.Elapsed.TotalMilliseconds);
         }
         RL.CloseWindow();
-        return Result(firstFrame, times, 0);
+        return Result(firstFrame, times, 0, cpu);
     }
 
     static void Shot(string path)
@@ -88,6 +91,7 @@ internal static partial class WindowBench
         var times = new List<double>(Measured);
         double firstFrame = 0;
         long bytesAtWarmup = 0;
+        TimeSpan cpuAtWarmup = TimeSpan.Zero;
         var sw = new Stopwatch();
         using var host = new RaylibHost(new HostOptions
         {
@@ -96,8 +100,8 @@ internal static partial class WindowBench
             AfterFrame = n =>
             {
                 if (n == 1) firstFrame = SinceStart();
-                if (n == Warmup) bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread();
-                if (n == total - 1) bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread() - bytesAtWarmup;
+                if (n == Warmup) { bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread(); cpuAtWarmup = Cpu(); }
+                if (n == total - 1) { bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread() - bytesAtWarmup; cpuAtWarmup = Cpu() - cpuAtWarmup; }
                 if (n > Warmup && n < total) times.Add(sw.Elapsed.TotalMilliseconds);
                 sw.Restart();
             },
@@ -107,7 +111,7 @@ internal static partial class WindowBench
         host.Renderer!.Overlay = AppHooks.Overlay?.Invoke(world);
         sw.Start();
         host.Run();
-        return Result(firstFrame, times, bytesAtWarmup / (double)(total - 1 - Warmup));
+        return Result(firstFrame, times, bytesAtWarmup / (double)(total - 1 - Warmup), cpuAtWarmup);
     }
 
     static void SelectStage(string stage)
@@ -120,9 +124,13 @@ internal static partial class WindowBench
         if (user.ftueLevel == Gyro.FtueLevels.NewUser) user.ftueLevel = Gyro.FtueLevels.UserHelpRead;
     }
 
-    static ChildResult Result(double firstFrame, List<double> frames, double bytesPerFrame)
+    static TimeSpan Cpu() => Process.GetCurrentProcess().TotalProcessorTime;
+
+    static ChildResult Result(double firstFrame, List<double> frames, double bytesPerFrame, TimeSpan cpu)
     {
+        int measured = frames.Count;
         frames.Sort();
-        return new ChildResult(firstFrame, frames[frames.Count / 2], frames[(int)(frames.Count * 0.99)], bytesPerFrame, ChildResult.PeakRss());
+        return new ChildResult(firstFrame, frames[frames.Count / 2], frames[(int)(frames.Count * 0.99)], bytesPerFrame, ChildResult.PeakRss(),
+            cpu.TotalMilliseconds / Math.Max(1, measured));
     }
 }
