@@ -39,17 +39,26 @@ internal static unsafe class FontAtlasCache
                 recs[i] = new Rectangle(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
                 glyphs[i] = new GlyphInfo { Value = r.ReadInt32(), OffsetX = r.ReadInt32(), OffsetY = r.ReadInt32(), AdvanceX = r.ReadInt32() };
             }
-            // Stored as coverage only: the atlas's grey channel is always white.
-            byte[] alpha = r.ReadBytes(w * h);
-            if (alpha.Length != w * h) { RL.MemFree(recs); RL.MemFree(glyphs); return false; }
-            var pixels = new byte[w * h * 2];
-            for (int i = 0; i < alpha.Length; i++) { pixels[2 * i] = 255; pixels[2 * i + 1] = alpha[i]; }
+            // Stored as coverage only: the atlas's grey channel is always white. Expanded through a small
+            // buffer into native memory, so no atlas-sized array lingers on the managed heap.
+            var pixels = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)(w * h * 2));
             Texture2D tex;
-            fixed (byte* p = pixels)
+            try
             {
-                var image = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                var chunk = new byte[65536];
+                long done = 0, total = (long)w * h;
+                while (done < total)
+                {
+                    int n = r.Read(chunk, 0, (int)Math.Min(chunk.Length, total - done));
+                    if (n <= 0) break;
+                    for (int i = 0; i < n; i++) { pixels[2 * (done + i)] = 255; pixels[2 * (done + i) + 1] = chunk[i]; }
+                    done += n;
+                }
+                if (done != total) { RL.MemFree(recs); RL.MemFree(glyphs); return false; }
+                var image = new Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
                 tex = RL.LoadTextureFromImage(image);
             }
+            finally { System.Runtime.InteropServices.NativeMemory.Free(pixels); }
             font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = padding, Texture = tex, Recs = recs, Glyphs = glyphs };
             return tex.Id != 0;
         }
@@ -81,9 +90,13 @@ internal static unsafe class FontAtlasCache
                     w.Write(g.Value); w.Write(g.OffsetX); w.Write(g.OffsetY); w.Write(g.AdvanceX);
                 }
                 var data = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2);
-                var alpha = new byte[image.Width * image.Height];
-                for (int i = 0; i < alpha.Length; i++) alpha[i] = data[2 * i + 1];
-                w.Write(alpha);
+                var chunk = new byte[65536];
+                for (int start = 0; start < data.Length / 2; start += chunk.Length)
+                {
+                    int n = Math.Min(chunk.Length, data.Length / 2 - start);
+                    for (int i = 0; i < n; i++) chunk[i] = data[2 * (start + i) + 1];
+                    w.Write(chunk, 0, n);
+                }
             }
             File.Move(tmp, file, overwrite: true);
         }
