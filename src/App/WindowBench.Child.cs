@@ -10,6 +10,9 @@ internal static partial class WindowBench
 {
     static int RunChild(AppOptions o, string run)
     {
+        // Benchmarks of other screens that print their own figures.
+        if (run == "bench-pastimes") return PastimesBench.Run(o);
+        if (run.StartsWith("bench-gallery=", StringComparison.Ordinal)) return GalleryBench.Run(o, run["bench-gallery=".Length..]);
         ChildResult? r = run switch
         {
             "empty" => BareLoop(o, () => RL.ClearBackground(Raylib_cs.Color.DarkBlue)),

@@ -21,6 +21,7 @@ internal static partial class WindowBench
     {
         if (!RaylibHost.HasDisplay(out var reason)) { Console.Error.WriteLine(reason); return RaylibHost.ExitNoDisplay; }
         if (o.Scene is { } child) return RunChild(o, child);
+        if (o.Bench == "pastimes") return RunPastimes(o);
         Console.WriteLine($"window benchmark: {Width} x {Height}, uncapped, {Measured} frames after {Warmup} warm-up, {Rounds} interleaved rounds");
         var runs = new List<string> { "empty", "hub" };
         foreach (var s in s_stages) { runs.Add("bare3d"); runs.Add("battle:" + s); }
@@ -45,7 +46,31 @@ internal static partial class WindowBench
         return 0;
     }
 
+    /// <summary>--bench pastimes: the pastimes between two bare runs, so machine noise shows in the baseline too.</summary>
+    static int RunPastimes(AppOptions o)
+    {
+        string data = AppPaths.DataFolder(o);
+        foreach (var run in new[] { "bare3d", "bench-pastimes", "bare3d" })
+        {
+            string output = SpawnRaw(run, data, null);
+            if (run != "bare3d") { Console.Write(output); continue; }
+            foreach (var line in output.Split('\n'))
+                if (ChildResult.TryParse(line, out var r))
+                    Console.WriteLine($"  bare 3d tops  first frame {r.FirstFrameMs,6:0} ms after start; frame median {r.MedianMs,6:0.00} ms, p99 {r.P99Ms,6:0.00} ms");
+        }
+        return 0;
+    }
+
     static ChildResult? Spawn(string run, string data, string? screenshots)
+    {
+        string output = SpawnRaw(run, data, screenshots);
+        foreach (var line in output.Split('\n'))
+            if (ChildResult.TryParse(line, out var r)) return r;
+        Console.WriteLine($"  {run}: no result");
+        return null;
+    }
+
+    static string SpawnRaw(string run, string data, string? screenshots)
     {
         var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         // Started as "dotnet SpinTops.dll": the child needs the same dll.
@@ -55,9 +80,6 @@ internal static partial class WindowBench
         using var p = Process.Start(psi)!;
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        foreach (var line in output.Split('\n'))
-            if (ChildResult.TryParse(line, out var r)) return r;
-        Console.WriteLine($"  {run}: no result (exit code {p.ExitCode})");
-        return null;
+        return output;
     }
 }

@@ -11,7 +11,7 @@ public static class WindowRun
 {
     public static int Run(AppOptions o)
     {
-        if (o.Bench == "window") return WindowBench.Run(o);
+        if (o.Bench is "window" or "pastimes") return WindowBench.Run(o);
         if (!RaylibHost.HasDisplay(out var reason)) { Console.Error.WriteLine(reason); return RaylibHost.ExitNoDisplay; }
         string data = AppPaths.DataFolder(o);
         Directory.CreateDirectory(data);

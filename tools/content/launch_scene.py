@@ -7,12 +7,12 @@ from menu_scene import mesh, mat
 def scene():
     return qualify({"objects": [
         obj("LaunchCamera", [{"type": "Camera", "FieldOfView": 35, "ClearColor": "#141a33", "ClearGradientBottom": "#3a1f5d"}],
-            tag="MainCamera", position=[0, 1.6, -5.5], rotation=[12, 0, 0], active=False, children=[]),
+            tag="MainCamera", position=[0, 1.9, -6.6], rotation=[12, 0, 0], active=False, children=[]),
         obj("Showcase", children=[
             mesh("Stand", "Cylinder", mat("#3b3470", 0.7), (0, -0.1, 0), Radius=1.3, Height=0.2, Segments=48),
             mesh("StandRim", "Ring", mat("#ffc83d", 0.9, 1), (0, 0.0, 0), Radius=1.34, Radius2=1.2, Height=0.03, Segments=48),
             obj("Top", [{"type": "Tavix.RotateLocalEulerAngles", "axis": "y", "rotateSpeed": 720}],
-                children=[obj("Model", template="Arena/Tops/Top_2_High")], scale=[1.6, 1.6, 1.6]),
+                children=[obj("Model", template="Arena/Tops/Top_2_High")], scale=[1.2, 1.2, 1.2]),
             obj("Spot", [{"type": "Light", "Type": "Spot", "Color": "#6a6458", "Intensity": 18, "Range": 12, "SpotAngle": 40}],
                 position=[0, 5, -2.5], rotation=[62, 0, 0]),
         ]),

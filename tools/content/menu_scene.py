@@ -67,7 +67,7 @@ def turntable():
     return obj("Turntable", [
         {"type": "Gyro.MenuGyroRing", "menuGyroTemplate": "Arena/Menu/MenuGyro",
          "gyroDatabase": asset("Arena/GyroDatabase"), "plane": ref("Plane"),
-         "planeRotateScale": 150, "trays": [ref(f"Plane/Tray_{i}") for i in range(TRAYS)],
+         "planeRotateScale": -150, "trays": [ref(f"Plane/Tray_{i}") for i in range(TRAYS)],
          "spotlight": ref("Spotlight"), "maxLightIntensity": 20, "minLightIntensity": 10}],
         [
             obj("Plane", children=[

@@ -70,4 +70,39 @@ public sealed class DailyBonusTests
         rig.Host.Step(2);
         Assert.Equal(0, LoginData.Instance.GetCoinAdsCount());
     }
+
+    [Fact]
+    public void A_touch_during_the_entry_animation_jumps_to_its_end_and_the_day_is_checked_once()
+    {
+        using var rig = new MenuRig(new DateTime(2026, 3, 2, 9, 0, 0)).WithSave(0, bonusDue: true);
+        rig.Host.LoadScene("Menu");
+        rig.Host.Step();
+        int opened = 0;
+        rig.Get<MainPanel>("MenuCanvas/Screens/MainPanel").firstLoginEvent.AddListener(() => opened++);
+        rig.Host.Step(30);
+        rig.Host.Click(new System.Numerics.Vector2(360, 900));
+        Assert.False(rig.Get<MainPanel>("MenuCanvas/Screens/MainPanel").m_PlayingAnimation);
+        Assert.Equal(1, opened);
+        rig.Host.StepSeconds(8f);                                        // past the animation's own end
+        Assert.Equal(1, opened);
+        Assert.Equal(1, LoginData.Instance.ContinuousLoginDays);
+    }
+
+    [Fact]
+    public void A_streak_longer_than_the_bonus_table_logs_and_pays_nothing_instead_of_failing()
+    {
+        using var rig = new MenuRig(new DateTime(2026, 3, 3, 9, 0, 0)).WithSave(0, bonusDue: true);
+        rig.Prefs.SetInt(LoginData.kLoginDaysKey, 2);
+        rig.Prefs.SetString(LoginData.kLastLoginKey, "2026/3/2");
+        LoginData.Bind(rig.World);
+        rig.Host.LoadScene("Menu");
+        rig.Host.Step();
+        var panel = rig.Get<DailyBonusPanel>("MenuCanvas/DailyBonus");
+        panel.bonusData = panel.bonusData.Take(2).ToArray();               // day 3 has no entry
+        rig.Get<MainPanel>("MenuCanvas/Screens/MainPanel").SkipAnimation();
+        rig.Host.Step(3);
+        Assert.Equal(3, LoginData.Instance.ContinuousLoginDays);
+        Assert.Equal(0, rig.User.GetCoins());
+        Assert.True(LoginData.Instance.IsBonusAvailableAtDate(rig.Clock.Now.Date));   // payable once the data is mended
+    }
 }

@@ -12,7 +12,7 @@ sealed class HubHost : IDisposable
 {
     public static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null)
+    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null, string? dataFolder = null, DeviceInfo? device = null)
     {
         Prefs = prefs ?? new MemoryPreferences();
         Host = new HeadlessHost(GameBoot.Configure, new WorldOptions
@@ -20,11 +20,18 @@ sealed class HubHost : IDisposable
             ContentRoot = contentRoot ?? BuiltContent,
             Preferences = Prefs,
             Clock = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)),
+            DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "engine-data"),
+            Device = device ?? new DeviceInfo(),
         });
         HubDevSettings.s_env = env ?? (_ => null);
+        // Pictures a test saves never reach the user's own Pictures folder.
+        Gallery = Path.Combine(Path.GetTempPath(), "hub-gallery-" + Guid.NewGuid().ToString("N"));
+        Host.World.Services.Set(new GallerySaver(Gallery));
     }
 
     public HeadlessHost Host { get; }
+    /// <summary>The folder this world's gallery saves into.</summary>
+    public string Gallery { get; }
     public World World => Host.World;
     public MemoryPreferences Prefs { get; }
     public MagicDataMgr Hub => MagicDataMgr.instance ?? throw new InvalidOperationException("no hub");
@@ -50,6 +57,7 @@ sealed class HubHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        try { if (Directory.Exists(Gallery)) Directory.Delete(Gallery, true); } catch (IOException) { }
     }
 }
 

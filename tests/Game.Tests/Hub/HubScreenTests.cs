@@ -49,9 +49,9 @@ public sealed class HubScreenTests
 
         const string E = "Canvas/MainUI/Entries/";
         Assert.True(h.Obj(E + "ToyShop").ActiveSelf);                 // bound to a real panel
-        foreach (var name in new[] { "MyToys", "Sign", "Lucky" })
-            Assert.True(h.Obj(E + name).ActiveSelf, name);            // the own-toys screen, the calendar and the roller are real
-        foreach (var name in new[] { "Fun", "WallPaper", "Video", "Achieve", "Mail", "Activity" })
+        foreach (var name in new[] { "MyToys", "Sign", "Lucky", "Fun", "Video", "WallPaper", "Achieve" })
+            Assert.True(h.Obj(E + name).ActiveSelf, name);            // the own-toys screen, the calendar, the roller, the pastimes, the videos, the gallery and the achievements are real
+        foreach (var name in new[] { "Mail", "Activity" })
             Assert.False(h.Obj(E + name).ActiveSelf, name);           // stand-ins
         Assert.True(h.Obj("Canvas/MainUI/Modes/Arena").ActiveSelf);    // "Battle" exists
         Assert.False(h.Obj("Canvas/MainUI/Modes/Launch").ActiveSelf);

@@ -22,8 +22,9 @@ public sealed partial class GameManager
         user.ftueLevel = FtueLevels.UserHelpRead;
         SaveUserData(user);
         Phase = BattlePhase.WaitingForHelp;
-        userFirstPlayEvent.Invoke();
+        // Disabled before the event: a help page that cannot show enables the manager again at once.
         Enabled = false;
+        userFirstPlayEvent.Invoke();
     }
 
     void BuildStage(string stageId)
