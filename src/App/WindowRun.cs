@@ -35,7 +35,7 @@ public static class WindowRun
             ScreenshotPath = o.Screenshot,
             SettingsPath = Path.Combine(data, "window.json"),
             ContentRoot = AppPaths.ContentRoot,
-            Antialias = AppPaths.Antialias(),
+            Antialias = AppPaths.Antialias(), RenderScale = AppPaths.RenderScale(), AutoRenderScale = AppPaths.AutoRenderScale(), SmoothEdges = AppPaths.SmoothEdges(), CacheFolder = Path.Combine(data, "cache"),
         });
         if (!host.Open(world)) return RaylibHost.ExitNoDisplay;
         world.Scenes.SceneLoaded += _ => host.Renderer!.Overlay = AppHooks.Overlay?.Invoke(world);
