@@ -18,6 +18,7 @@ internal static partial class WindowBench
             "empty" => BareLoop(o, () => RL.ClearBackground(Raylib_cs.Color.DarkBlue)),
             "bare3d" => Bare3D(o),
             "hub" => Scene(o, "MAINUI", null),
+            "menu" => Scene(o, "Menu", null, TurnTheRing),
             _ when run.StartsWith("battle:", StringComparison.Ordinal) => Scene(o, "Battle", run["battle:".Length..]),
             _ when run.StartsWith("scene:", StringComparison.Ordinal) => Scene(o, run["scene:".Length..], null),
             _ => null,
@@ -82,7 +83,7 @@ internal static partial class WindowBench
     }
 
     /// <summary>A scene of the game on autoplay; a battle on the given stage, which the bench's own save owns.</summary>
-    static ChildResult Scene(AppOptions o, string scene, string? stage)
+    static ChildResult Scene(AppOptions o, string scene, string? stage, Func<Engine.Runtime.World, Action<int>>? drive = null)
     {
         Log.ToConsole = false;
         string data = AppPaths.DataFolder(o);
@@ -90,6 +91,7 @@ internal static partial class WindowBench
         using var world = WindowRun.CreateWorld(data);
         Game.GameBoot.ApplyLaunchOptions(world, new Game.LaunchOptions { Autoplay = true, HasWindow = true });
         if (stage != null) SelectStage(stage);
+        var everyFrame = drive?.Invoke(world);
         int total = Warmup + Measured;
         var times = new List<double>(Measured);
         double firstFrame = 0;
@@ -102,6 +104,7 @@ internal static partial class WindowBench
             ScreenshotPath = o.Screenshot, Antialias = AppPaths.Antialias(), RenderScale = AppPaths.RenderScale(), AutoRenderScale = AppPaths.AutoRenderScale(), SmoothEdges = AppPaths.SmoothEdges(), CacheFolder = Path.Combine(data, "cache"),
             AfterFrame = n =>
             {
+                everyFrame?.Invoke(n);
                 if (n == 1) firstFrame = SinceStart();
                 if (n == Warmup) { bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread(); cpuAtWarmup = Cpu(); }
                 if (n == total - 1) { bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread() - bytesAtWarmup; cpuAtWarmup = Cpu() - cpuAtWarmup; }
@@ -112,9 +115,26 @@ internal static partial class WindowBench
         if (!host.Open(world)) return default;
         world.Scenes.LoadSceneImmediate(scene);
         host.Renderer!.Overlay = AppHooks.Overlay?.Invoke(world);
+
         sw.Start();
         host.Run();
         return Result(firstFrame, times, bytesAtWarmup / (double)(total - 1 - Warmup), cpuAtWarmup);
+    }
+
+    /// <summary>The menu's top selection with the ring turning on by one tray every 20 frames (an animated turn).</summary>
+    static Action<int> TurnTheRing(Engine.Runtime.World world)
+    {
+        Gyro.MenuGyroRing? ring = null;
+        return n =>
+        {
+            if (n == 2)
+            {
+                world.FindObjectOfType<Gyro.MainPanel>()?.SkipAnimation();
+                world.FindObjectOfType<Gyro.MenuFlow>()?.OpenTops();
+                ring = world.FindObjectOfType<Gyro.MenuGyroRing>();
+            }
+            if (n > 2 && n % 20 == 0) ring?.StepTray(1);
+        };
     }
 
     static void SelectStage(string stage)

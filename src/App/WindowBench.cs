@@ -23,7 +23,7 @@ internal static partial class WindowBench
         if (o.Scene is { } child) return RunChild(o, child);
         if (o.Bench == "pastimes") return RunPastimes(o);
         Console.WriteLine($"window benchmark: {Width} x {Height}, uncapped, {Measured} frames after {Warmup} warm-up, {Rounds} interleaved rounds");
-        var runs = new List<string> { "empty", "hub" };
+        var runs = new List<string> { "empty", "hub", "menu" };
         foreach (var s in s_stages) { runs.Add("bare3d"); runs.Add("battle:" + s); }
         var results = new Dictionary<string, List<ChildResult>>();
         string data = Path.Combine(Path.GetTempPath(), "spintops-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
