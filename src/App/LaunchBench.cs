@@ -3,6 +3,8 @@ using Backend.Raylib;
 using Engine;
 using Engine.Hosting;
 using Game;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
 namespace App;
 
@@ -13,6 +15,64 @@ namespace App;
 /// </summary>
 internal static class LaunchBench
 {
+    const int Warmup = 60, Measured = 600;
+
+    /// <summary>The headless figures, then each window run in its own process, the bare program first and last.</summary>
+    public static int Run(AppOptions o)
+    {
+        if (o.Scene is { } child) return child == "launch-bare" ? Bare() : Window(o, child["launch-".Length..]);
+        if (!RaylibHost.HasDisplay(out var reason)) { Console.Error.WriteLine(reason); return RaylibHost.ExitNoDisplay; }
+        Headless(o);
+        Console.WriteLine($"launch battle, window 720 x 1280, uncapped, {Measured} frames after {Warmup} warm-up:");
+        foreach (var run in new[] { "launch-bare", "launch-main", "launch-battle", "launch-bare" })
+        {
+            var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") psi.ArgumentList.Add(System.Reflection.Assembly.GetEntryAssembly()!.Location);
+            foreach (var a in new[] { "--bench", "launch", "--scene", run, "--quiet" }) psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi)!;
+            Console.Write(p.StandardOutput.ReadToEnd());
+            p.WaitForExit();
+        }
+        return 0;
+    }
+
+    /// <summary>The bare drawing-library program: three simple tops on a plane, no engine.</summary>
+    static int Bare()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(720, 1280, "bare 3d tops");
+        var camera = new Camera3D(new System.Numerics.Vector3(0, 9, 9), System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, 50f, CameraProjection.Perspective);
+        var times = new List<double>();
+        var sw = new Stopwatch();
+        for (int i = 0; i < Warmup + Measured; i++)
+        {
+            sw.Restart();
+            RL.BeginDrawing();
+            RL.ClearBackground(Raylib_cs.Color.DarkBlue);
+            RL.BeginMode3D(camera);
+            RL.DrawPlane(System.Numerics.Vector3.Zero, new System.Numerics.Vector2(12, 12), Raylib_cs.Color.DarkGray);
+            for (int t = 0; t < 3; t++)
+            {
+                var p = new System.Numerics.Vector3(-3 + 3 * t, 0, 0);
+                RL.DrawCylinder(p, 0.1f, 0.5f, 0.4f, 24, Raylib_cs.Color.SkyBlue);
+                RL.DrawCylinder(p + new System.Numerics.Vector3(0, 0.4f, 0), 0.5f, 0.2f, 0.3f, 24, Raylib_cs.Color.Red);
+            }
+            RL.EndMode3D();
+            RL.EndDrawing();
+            if (i >= Warmup) times.Add(sw.Elapsed.TotalMilliseconds);
+        }
+        RL.CloseWindow();
+        Print("bare 3d tops", times, null);
+        return 0;
+    }
+
+    static void Print(string what, List<double> frames, double? bytes)
+    {
+        frames.Sort();
+        string alloc = bytes is { } b ? $", managed {b:0} B/frame" : "";
+        Console.WriteLine($"  {what,-28} frame median {frames[frames.Count / 2],6:0.00} ms, p99 {frames[(int)(frames.Count * 0.99)],6:0.00} ms{alloc}");
+    }
+
     public static void Headless(AppOptions o)
     {
         Console.WriteLine("launch battle, headless (fixed 1/60 s frames, autoplay):");
@@ -80,11 +140,11 @@ internal static class LaunchBench
             AfterFrame = n =>
             {
                 bool ready = !battle || InputManager.GetInstance() is { isBattle: true };
-                if (measuredFrom < 0 && ready && n > WindowBench.Warmup) { measuredFrom = n + 30; }
+                if (measuredFrom < 0 && ready && n > Warmup) { measuredFrom = n + 30; }
                 if (measuredFrom > 0 && n == measuredFrom) allAt = GC.GetAllocatedBytesForCurrentThread();
                 if (measuredFrom > 0 && n > measuredFrom && ready) times.Add(sw.Elapsed.TotalMilliseconds);
                 if (battle && ready) enemies = Math.Max(enemies, GameMainUI.GetInstance()?.enemy_list.Count ?? 0);
-                if (times.Count >= WindowBench.Measured) world.Device.Quit();
+                if (times.Count >= Measured) world.Device.Quit();
                 sw.Restart();
             },
         });
@@ -94,7 +154,7 @@ internal static class LaunchBench
         host.Run();
         Console.SetOut(stdout);
         if (times.Count == 0) { Console.WriteLine($"  launch {what}: no frames measured"); return 1; }
-        WindowBench.Print(battle ? $"launch battle ({enemies} enemies)" : "launch main screen", 0, times, null,
+        Print(battle ? $"launch battle ({enemies} enemies)" : "launch main screen", times,
             (GC.GetAllocatedBytesForCurrentThread() - allAt) / (double)times.Count);
         return 0;
     }

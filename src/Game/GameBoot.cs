@@ -45,6 +45,7 @@ public static class GameBoot
     {
         world.Services.Set(options);
         if (options.HasWindow) TavixMobBoot.InstallWindowPresenter(world);
+        if (options.SavingOff) SaveGuard.Of(world).TurnSavingOff();
     }
 }
 
@@ -62,4 +63,7 @@ public sealed class LaunchOptions
 
     /// <summary>Autoplay battles before a headless run of the launch battle ends.</summary>
     public int Battles { get; init; } = 1;
+
+    /// <summary>The data folder cannot be written: the game runs, keeps progress in memory and says so once.</summary>
+    public bool SavingOff { get; init; }
 }

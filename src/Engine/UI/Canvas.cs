@@ -28,8 +28,9 @@ public sealed class Canvas : UIBehaviour
     public UIDrawList TargetDrawList { get; } = new();
 
     /// <summary>
-    /// Fits the whole design inside the window instead: the scale is the smaller of the two ratios,
-    /// so the canvas is at least the design size on both axes (<see cref="MatchWidthOrHeight"/> unused).
+    /// Fits the whole design inside the window instead: the scale is the smaller of the two ratios
+    /// (<see cref="MatchWidthOrHeight"/> unused). A window wider than the design (landscape) shows the
+    /// whole design height in a centred column of the design's width, with bars at the sides.
     /// </summary>
     public bool FitInside { get; set; }
 
@@ -42,13 +43,20 @@ public sealed class Canvas : UIBehaviour
         get
         {
             float s = ScaleFactor;
-            return new Vector2(World.Device.ScreenWidth, World.Device.ScreenHeight) / s;
+            var size = new Vector2(World.Device.ScreenWidth, World.Device.ScreenHeight) / s;
+            return Pillarboxed(World.Device.ScreenWidth, World.Device.ScreenHeight) ? size with { X = ReferenceResolution.X } : size;
         }
     }
+
+    /// <summary>True when <see cref="FitInside"/> puts bars at the sides of a window of this size.</summary>
+    public bool Pillarboxed(float screenWidth, float screenHeight) =>
+        FitInside && screenHeight > 0f && ReferenceResolution.Y > 0f &&
+        screenWidth * ReferenceResolution.Y > screenHeight * ReferenceResolution.X;
 
     public float ComputeScale(float screenWidth, float screenHeight)
     {
         if (screenWidth <= 0f || screenHeight <= 0f || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f) return 1f;
+        if (Pillarboxed(screenWidth, screenHeight)) return screenHeight / ReferenceResolution.Y;
         if (FitInside) return MathF.Min(screenWidth / ReferenceResolution.X, screenHeight / ReferenceResolution.Y);
         float logW = MathF.Log2(screenWidth / ReferenceResolution.X);
         float logH = MathF.Log2(screenHeight / ReferenceResolution.Y);

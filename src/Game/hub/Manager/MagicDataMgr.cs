@@ -97,5 +97,6 @@ public sealed partial class MagicDataMgr : Component
 
     /// <summary>True when the back key of this frame closed a panel rather than asking to leave the hub.</summary>
     internal bool BackPressBelongsToPanel =>
-        backState != UIBackState.MyUiState.mainState || _backHandledFrame == World.Time.FrameCount;
+        backState != UIBackState.MyUiState.mainState || _backHandledFrame == World.Time.FrameCount ||
+        UIBackState.FrontOverlay(this) != null;
 }

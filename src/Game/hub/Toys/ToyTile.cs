@@ -64,7 +64,7 @@ public sealed class ToyTile : Component
         _pictureAt = go.Transform.ChildCount;
         BuildPicture();
 
-        var name = UIFactory.Text(go, _item.name, new Vector2(276f, 56f), new Vector2(0f, -86f), 36f, UIPalette.White, TextAlign.MiddleCenter, "Name");
+        var name = UIFactory.Text(go, _item.name, new Vector2(276f, 56f), new Vector2(0f, -86f), UIType.Body, UIPalette.White, TextAlign.MiddleCenter, "Name");
         name.Bold = true;
         name.OutlineWidth = 3f;
         name.OutlineColor = UIPalette.Outline;
