@@ -28,11 +28,16 @@ public sealed class Canvas : UIBehaviour
     public UIDrawList TargetDrawList { get; } = new();
 
     /// <summary>
-    /// Fits the whole design inside the window instead: the scale is the smaller of the two ratios
-    /// (<see cref="MatchWidthOrHeight"/> unused). A window wider than the design (landscape) shows the
-    /// whole design height in a centred column of the design's width, with bars at the sides.
+    /// A window wider than the design (landscape) shows the whole design height in a centred column of
+    /// the design's width, with bars at the sides, instead of cropping a portrait layout.
     /// </summary>
     public bool FitInside { get; set; }
+
+    /// <summary>
+    /// The UI toolkit's root: the scale is the smaller of the two ratios and the canvas covers the whole
+    /// window, so it is at least the design size on both axes (<see cref="MatchWidthOrHeight"/> unused).
+    /// </summary>
+    public bool FitWhole { get; set; }
 
     /// <summary>Window pixels per canvas unit for the current window size.</summary>
     public float ScaleFactor => ComputeScale(World.Device.ScreenWidth, World.Device.ScreenHeight);
@@ -57,7 +62,7 @@ public sealed class Canvas : UIBehaviour
     {
         if (screenWidth <= 0f || screenHeight <= 0f || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f) return 1f;
         if (Pillarboxed(screenWidth, screenHeight)) return screenHeight / ReferenceResolution.Y;
-        if (FitInside) return MathF.Min(screenWidth / ReferenceResolution.X, screenHeight / ReferenceResolution.Y);
+        if (FitWhole) return MathF.Min(screenWidth / ReferenceResolution.X, screenHeight / ReferenceResolution.Y);
         float logW = MathF.Log2(screenWidth / ReferenceResolution.X);
         float logH = MathF.Log2(screenHeight / ReferenceResolution.Y);
         float log = logW + (logH - logW) * Mathx.Clamp01(MatchWidthOrHeight);

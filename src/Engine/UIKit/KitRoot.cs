@@ -18,7 +18,7 @@ public sealed class KitRoot
         World = world;
         GameObject = new GameObject(world, "UIRoot");
         Canvas = GameObject.AddComponent<Canvas>();
-        Canvas.FitInside = true;
+        Canvas.FitWhole = true;
         world.Scenes.DontDestroyOnLoad(GameObject);
     }
 
