@@ -43,7 +43,7 @@ sealed class HubHost : IDisposable
     public bool StepUntilTrue(Func<bool> done, int ms = 10000)
     {
         var until = Environment.TickCount64 + ms;
-        while (Environment.TickCount64 < until) { Host.Step(); if (done()) return true; Thread.Sleep(2); }
+        while (Environment.TickCount64 < until) { Host.Step(); if (done()) return true; Thread.Sleep(5); }
         return false;
     }
 

@@ -55,7 +55,7 @@ public class WeekChangeTests
 
             // The same week asked again pays nothing more.
             net.SendLastWeekRank();
-            for (int i = 0; i < 60; i++) { h.Host.Step(); Thread.Sleep(2); }
+            for (int i = 0; i < 60; i++) { h.Host.Step(); Thread.Sleep(5); }
             Assert.Equal(2, MedalActivity.MedalCount);
         }
         finally
@@ -74,7 +74,7 @@ public class WeekChangeTests
         {
             h.Host.Step();
             if (done()) return true;
-            Thread.Sleep(2);
+            Thread.Sleep(5);
         }
         return false;
     }
