@@ -26,11 +26,16 @@ start_server() { # store port extra...
   echo "server on $port did not start"; cat "$work/server-$port.log"; exit 1
 }
 
-seed() { # port
+post_all() { # port file: posts every body, prints the count of each non-200 status
   local body
+  while read -r body; do
+    curl -s -o /dev/null -w "%{http_code}\n" -H 'Content-Type: application/json' -d "$body" "http://127.0.0.1:$1/api/velgo/userInfo"
+  done <"$2" | sort | uniq -c | { grep -v " 200$" || true; }
+}
+
+seed() { # port: 150 profiles whose earned coins make the week's points
   python3 bench/online/bodies.py "$KEY" 150 seed "$work/seed.txt"
-  while read -r body; do curl -sf -H 'Content-Type: application/json' -d "$body" "http://127.0.0.1:$1/api/velgo/userInfo" >/dev/null; done <"$work/seed.txt"
-  # earned coins make the week's points
+  post_all "$1" "$work/seed.txt"
   python3 - "$KEY" "$work/seed2.txt" <<'PY'
 import hashlib, sys, time
 key, out = sys.argv[1], sys.argv[2]; now = int(time.time()) + 1
@@ -39,24 +44,33 @@ with open(out, "w") as f:
         uid = f"seed{i}"; sig = hashlib.md5(f"{key}{uid}{now}".encode()).hexdigest()
         f.write(f'{{"coin":{i*7},"type":1,"point":0,"userid":"{uid}","channel":"bench","name":"玩家{i}","time":{now},"secret":"{sig}"}}\n')
 PY
-  while read -r body; do curl -sf -H 'Content-Type: application/json' -d "$body" "http://127.0.0.1:$1/api/velgo/userInfo" >/dev/null; done <"$work/seed2.txt"
+  post_all "$1" "$work/seed2.txt"
+}
+
+run_wrk() { # out-file url-base [lua args...]: board reads, or with lua args signed writes
+  local file=$1 base=$2
+  if [ $# -gt 2 ]; then wrk -t"$THREADS" -c"$CONN" -d"$DUR" --latency -s bench/online/post.lua "$base" -- "${@:3}" >"$file"
+  else wrk -t"$THREADS" -c"$CONN" -d"$DUR" --latency "$base/api/velgo/leaderboard" >"$file"; fi
+}
+
+report() { # label file
+  local rps p99 bad
+  rps=$(awk '/Requests\/sec/ {print $2}' "$2")
+  p99=$(awk '$1=="99%" {print $2}' "$2")
+  bad=$(awk '/Non-2xx/ {print $4}' "$2")
+  printf '| %-34s | %10s | %8s | %6s |\n' "$1" "$rps" "$p99" "${bad:-0}"
 }
 
 measure() { # label url-base [lua args...]
-  local label=$1 base=$2 out
-  if [ $# -gt 2 ]; then out=$(wrk -t"$THREADS" -c"$CONN" -d"$DUR" --latency -s bench/online/post.lua "$base" -- "${@:3}")
-  else out=$(wrk -t"$THREADS" -c"$CONN" -d"$DUR" --latency "$base/api/velgo/leaderboard"); fi
-  local rps p99 non2xx
-  rps=$(awk '/Requests\/sec/ {print $2}' <<<"$out")
-  p99=$(awk '$1=="99%" {print $2}' <<<"$out")
-  non2xx=$(awk '/Non-2xx/ {print $4}' <<<"$out")
-  printf '| %-34s | %10s | %8s | %6s |\n' "$label" "$rps" "$p99" "${non2xx:-0}"
+  local label=$1; shift
+  run_wrk "$work/one.txt" "$@"
+  report "$label" "$work/one.txt"
 }
 
 echo "| case | requests/s | p99 | non-2xx |"
 echo "|---|---|---|---|"
 port=$(free_port)
-for store in sqlite redis postgres; do
+for store in ${STORES-sqlite redis postgres}; do
   if [ "$store" = redis ] && [ -z "${SPINTOPS_TEST_REDIS:-}" ]; then echo "| $store: skipped (${SPINTOPS_TEST_REDIS_SKIP:-}) | | | |"; continue; fi
   if [ "$store" = postgres ] && [ -z "${SPINTOPS_TEST_POSTGRES:-}" ]; then echo "| $store: skipped (${SPINTOPS_TEST_POSTGRES_SKIP:-}) | | | |"; continue; fi
   port=$(free_port)
@@ -71,8 +85,10 @@ if [ -n "${SPINTOPS_TEST_REDIS:-}" ]; then
   ia=$(free_port); start_server redis "$ia"; ib=$(free_port); start_server redis "$ib"
   python3 bench/online/bodies.py "$KEY" 400000 "two" "$work/two.txt"
   seed "$ia"
-  measure "redis x2: board read, instance A" "http://127.0.0.1:$ia" >"$work/ra" & measure "redis x2: board read, instance B" "http://127.0.0.1:$ib" >"$work/rb"; wait
-  cat "$work/ra" "$work/rb"
-  measure "redis x2: write, instance A" "http://127.0.0.1:$ia" "$work/two.txt" 0 2 "$THREADS" >"$work/wa" & measure "redis x2: write, instance B" "http://127.0.0.1:$ib" "$work/two.txt" 1 2 "$THREADS" >"$work/wb"; wait
-  cat "$work/wa" "$work/wb"
+  # Wait for the two load generators only (the servers are children too).
+  run_wrk "$work/ra" "http://127.0.0.1:$ia" & j1=$!; run_wrk "$work/rb" "http://127.0.0.1:$ib" & j2=$!; wait "$j1" "$j2"
+  report "redis x2: board read, instance A" "$work/ra"; report "redis x2: board read, instance B" "$work/rb"
+  run_wrk "$work/wa" "http://127.0.0.1:$ia" "$work/two.txt" 0 2 "$THREADS" & j1=$!
+  run_wrk "$work/wb" "http://127.0.0.1:$ib" "$work/two.txt" 1 2 "$THREADS" & j2=$!; wait "$j1" "$j2"
+  report "redis x2: write, instance A" "$work/wa"; report "redis x2: write, instance B" "$work/wb"
 fi
