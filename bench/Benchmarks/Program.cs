@@ -26,6 +26,7 @@ public static class Program
     {
         ("headless-frame", typeof(HeadlessFrameBenchmark)),
         ("hub", typeof(HubFrameBenchmark)),
+        ("menu", typeof(MenuFrameBenchmark)),
         ("physics", typeof(PhysicsBenchmark)),
         ("raycast", typeof(RaycastBenchmark)),
         ("tweens", typeof(TweenBenchmark)),

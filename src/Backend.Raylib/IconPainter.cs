@@ -46,6 +46,10 @@ internal static partial class IconPainter
             case "mail": Mail(c, s); break;
             case "speaker": case "speaker-on": Speaker(c, s, true); break;
             case "speaker-off": Speaker(c, s, false); break;
+            case "rotate": Rotate(c, s); break;
+            case "pad": Pad(c, s); break;
+            case "pause": Pause(c, s); break;
+            case "snowflake": Snowflake(c, s); break;
             default: Unknown(name, c, s); break;
         }
     }

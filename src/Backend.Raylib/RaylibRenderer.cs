@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Runtime;
 using Engine.UI;
 using Engine;
+using Rlgl = Raylib_cs.Rlgl;
 using RL = Raylib_cs.Raylib;
 
 namespace Backend.Raylib;
@@ -17,13 +18,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly SceneRenderer3D _scene;
     readonly UIRenderer _ui;
     readonly List<Camera> _cameras = new();
+    readonly List<Camera> _onScreen = new();
+    readonly ScaledTarget _scaled = new();
+    readonly RenderTargets _targets = new();
 
-    public RaylibRenderer(string contentRoot)
+    /// <param name="cacheFolder">Where built font atlases are kept between runs (null: built every start).</param>
+    public RaylibRenderer(string contentRoot, string? cacheFolder = null)
     {
         _textures = new TextureCache(contentRoot);
-        Text = new RaylibText(contentRoot);
+        Text = new RaylibText(contentRoot, cacheFolder);
         _scene = new SceneRenderer3D(_textures);
-        _ui = new UIRenderer(_textures, Text);
+        _ui = new UIRenderer(_textures, Text, _targets);
     }
 
     /// <summary>The shipped font; <see cref="RaylibText.Measure"/> is what the UI layer measures with.</summary>
@@ -31,7 +36,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Native size of a content picture in pixels (zero for drawn icons and missing pictures), for the UI layer.</summary>
     public System.Numerics.Vector2 SpriteSize(string sprite) =>
-        sprite.StartsWith("icon:", StringComparison.Ordinal) || _textures.Get(sprite) is not { } t ? System.Numerics.Vector2.Zero : new(t.Width, t.Height);
+        sprite.StartsWith("icon:", StringComparison.Ordinal) ? System.Numerics.Vector2.Zero
+        : _targets.TryGetSprite(sprite, out var rt) ? new(rt.Width, rt.Height)
+        : sprite.StartsWith(Engine.Rendering.RenderTexture.SpritePrefix, StringComparison.Ordinal) || _textures.Get(sprite) is not { } t ? System.Numerics.Vector2.Zero
+        : new(t.Width, t.Height);
 
     /// <summary>Extra 2D drawing after the world's own UI (demo scenes, debug overlays).</summary>
     public UIDrawList? Overlay { get; set; }
@@ -41,15 +49,55 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
         var scene = RenderScene.Of(world);
         scene.SortedCameras(_cameras);
-        if (_cameras.Count == 0) RL.ClearBackground(Conv.Color(Color.FromHex("#141a33")));
-        foreach (var cam in _cameras) _scene.Render(scene, cam, w, h);
+        _targets.Sweep();
+        RenderOffscreen(scene);
+        foreach (var cam in _cameras) if (cam.TargetTexture == null) _onScreen.Add(cam);
+        if (_onScreen.Count == 0) RL.ClearBackground(s_background);
+        else if (RenderScale < 0.999f) _scaled.Render(_scene, scene, _onScreen, w, h, RenderScale);
+        else foreach (var cam in _onScreen) _scene.Render(scene, cam, w, h);
+        _onScreen.Clear();
         _cameras.Clear();
         _ui.Draw(world.UI.DrawList, w, h);
         if (Overlay != null) _ui.Draw(Overlay, w, h);
     }
 
+    public const float MinRenderScale = 0.5f;
+
+    /// <summary>
+    /// The 3D scene's resolution as a fraction of the window; below 1 it is drawn into a smaller
+    /// picture and stretched with filtering (the UI stays sharp). Software GL pays per pixel.
+    /// </summary>
+    public float RenderScale { get; set; } = 1f;
+
+    /// <summary>Smooths the edges of the scaled 3D picture as it is stretched (only below scale 1).</summary>
+    public bool SmoothEdges { get => _scaled.SmoothEdges; set => _scaled.SmoothEdges = value; }
+
+    static readonly Raylib_cs.Color s_background = Conv.Color(Color.FromHex("#141a33"));
+
+    /// <summary>Cameras with a target picture draw first, each into its picture; then pending captures are saved.</summary>
+    void RenderOffscreen(RenderScene scene)
+    {
+        foreach (var cam in _cameras)
+        {
+            if (cam.TargetTexture is not { Released: false } target) continue;
+            var gpu = _targets.Get(target);
+            Rlgl.DrawRenderBatchActive();
+            RL.BeginTextureMode(gpu);
+            _scene.Render(scene, cam, target.Width, target.Height);
+            RL.EndTextureMode();
+            target.MarkDrawn();
+            if (target.HasPendingCaptures) SaveCaptures(target, gpu);
+        }
+    }
+
+    // Apart, so the capture's closure is made only when a capture is asked for, not every frame.
+    static void SaveCaptures(Engine.Rendering.RenderTexture target, Raylib_cs.RenderTexture2D gpu) =>
+        target.CompleteCaptures(path => RenderTargets.Save(gpu, path));
+
     public void Dispose()
     {
+        _targets.Dispose();
+        _scaled.Dispose();
         _scene.Dispose();
         _textures.Dispose();
         Text.Dispose();

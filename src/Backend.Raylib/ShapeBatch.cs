@@ -16,7 +16,8 @@ internal static class ShapeBatch
     /// <summary>Outline of a rounded rectangle, clockwise on screen from the top-left corner; returns the point count.</summary>
     public static int RoundedPath(Vector2[] into, float x, float y, float w, float h, float radius, int stepsPerCorner)
     {
-        float r = Math.Clamp(radius, 0f, MathF.Min(w, h) * 0.5f);
+        // A box squeezed below zero size by a tiny window has no room for corners (and Math.Clamp would throw).
+        float r = Math.Clamp(radius, 0f, MathF.Max(0f, MathF.Min(w, h) * 0.5f));
         int n = 0;
         Span<Vector2> centres = [new(x + w - r, y + r), new(x + w - r, y + h - r), new(x + r, y + h - r), new(x + r, y + r)];
         for (int corner = 0; corner < 4; corner++)

@@ -80,7 +80,7 @@ internal sealed partial class UIRenderer
     /// <summary>How far a ray from the centre runs inside a rounded rect (half-size hw × hh, corner radius r).</summary>
     static float EdgeDistance(Vector2 d, float rectDistance, float hw, float hh, float r)
     {
-        r = Math.Clamp(r, 0f, MathF.Min(hw, hh));
+        r = Math.Clamp(r, 0f, MathF.Max(0f, MathF.Min(hw, hh)));
         if (r < 0.5f) return rectDistance;
         float lo = 0f, hi = rectDistance;
         for (int i = 0; i < 16; i++)

@@ -14,16 +14,30 @@ internal sealed partial class UIRenderer
 {
     readonly TextureCache _textures;
     readonly RaylibText _text;
+    readonly RenderTargets _targets;
     bool _scissor;
     Vector4 _scissorRect;
 
-    public UIRenderer(TextureCache textures, RaylibText text) { _textures = textures; _text = text; }
+    public UIRenderer(TextureCache textures, RaylibText text, RenderTargets targets) { _textures = textures; _text = text; _targets = targets; }
 
     public void Draw(UIDrawList list, int screenW, int screenH)
     {
         var items = list.Items;
-        for (int i = 0; i < items.Length; i++) DrawOne(in items[i], screenW, screenH);
+        for (int i = 0; i < items.Length; i++)
+            if (!Invisible(in items[i])) DrawOne(in items[i], screenW, screenH);
         EndScissor();
+    }
+
+    /// <summary>Nothing of it would show (faded out, or wholly outside its clip): skipped before any drawing state changes.</summary>
+    static bool Invisible(in UIDrawCommand c)
+    {
+        if (c.Clipped && (c.ClipSize.X <= 0f || c.ClipSize.Y <= 0f)) return true;
+        return c.Kind switch
+        {
+            UIDrawKind.Text => c.Color.A <= 0f && (c.OutlineWidth <= 0f || c.OutlineColor.A <= 0f),
+            UIDrawKind.Sprite => c.Color.A <= 0f,
+            _ => c.Color.A <= 0f && c.GradientBottom is not { A: > 0f } && (c.BorderWidth <= 0f || c.BorderColor.A <= 0f) && c.ShadowColor.A <= 0f,
+        };
     }
 
     void DrawOne(in UIDrawCommand c, int screenW, int screenH)
@@ -74,6 +88,8 @@ internal sealed partial class UIRenderer
             if (c.Fill is FillMethod.Horizontal or FillMethod.Vertical) EndFillClip(in c);
             return;
         }
+        if (_targets.TryGetSprite(sprite, out var target)) { DrawTarget(target, in c, x, y, w, h); return; }
+        if (sprite.StartsWith(Engine.Rendering.RenderTexture.SpritePrefix, StringComparison.Ordinal)) return;
         var tex = sprite.Length == 0 ? null : _textures.Get(sprite);
         if (tex is not { } t)
         {
@@ -90,6 +106,10 @@ internal sealed partial class UIRenderer
             src = new Rectangle((x - ox) / ow * t.Width, (y - oy) / oh * t.Height, w / ow * t.Width, h / oh * t.Height);
         RL.DrawTexturePro(t, src, new Rectangle(x, y, w, h), Vector2.Zero, 0f, tint);
     }
+
+    /// <summary>A camera's picture: stored upside down, so its source rectangle is flipped.</summary>
+    static void DrawTarget(Texture2D t, in UIDrawCommand c, float x, float y, float w, float h) =>
+        RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0f, Conv.Color(c.Color));
 
     /// <summary>Horizontal fills grow from the left, vertical ones from the bottom.</summary>
     static void ApplyLinearFill(in UIDrawCommand c, ref float x, ref float y, ref float w, ref float h, out bool filled)

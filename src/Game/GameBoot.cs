@@ -18,6 +18,8 @@ public static class GameBoot
     {
         world.Device.ProductName = "陀螺对战";
         world.Device.PackageId = "com.spintops.game";
+        world.Device.AppVersion = Tavix.BuildInfo.VersionName;
+        world.Device.AppVersionCode = Tavix.BuildInfo.VersionCode;
         // The save file first: every later subsystem may read it.
         UserDataBoot.Configure(world);
         // The ads layer binds itself to this world (a new run of the layer), then the game's side of it.
@@ -41,6 +43,7 @@ public static class GameBoot
     {
         world.Services.Set(options);
         if (options.HasWindow) TavixMobBoot.InstallWindowPresenter(world);
+        if (options.SavingOff) SaveGuard.Of(world).TurnSavingOff();
     }
 }
 
@@ -52,4 +55,7 @@ public sealed class LaunchOptions
 
     /// <summary>The app runs in a window (adverts are drawn on screen instead of played headless).</summary>
     public bool HasWindow { get; init; }
+
+    /// <summary>The data folder cannot be written: the game runs, keeps progress in memory and says so once.</summary>
+    public bool SavingOff { get; init; }
 }

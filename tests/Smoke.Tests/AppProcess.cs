@@ -15,7 +15,11 @@ public static class AppProcess
     public static (int code, string output) RunSamples(string? display, string dataFolder, params string[] args) =>
         RunDll(SamplesDllPath, display, dataFolder, args);
 
-    static (int code, string output) RunDll(string dll, string? display, string dataFolder, string[] args)
+    /// <summary>The game with extra environment variables (for example the hub's screenshot switches).</summary>
+    public static (int code, string output) RunWith(IReadOnlyDictionary<string, string> env, string? display, string dataFolder, params string[] args) =>
+        RunDll(DllPath, display, dataFolder, args, env);
+
+    static (int code, string output) RunDll(string dll, string? display, string dataFolder, string[] args, IReadOnlyDictionary<string, string>? env = null)
     {
         string alsa = Path.Combine(dataFolder, "alsa-null.conf");
         Directory.CreateDirectory(dataFolder);
@@ -28,6 +32,7 @@ public static class AppProcess
         psi.Environment["ALSA_CONFIG_PATH"] = alsa;
         psi.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null) psi.Environment.Remove("DISPLAY"); else psi.Environment["DISPLAY"] = display;
+        if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

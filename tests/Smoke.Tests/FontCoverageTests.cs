@@ -22,9 +22,11 @@ public sealed partial class FontCoverageTests
 
     static IEnumerable<(string where, string text)> Texts(string root)
     {
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "src", "Game"), "*.cs", SearchOption.AllDirectories))
-            foreach (Match m in CsString().Matches(File.ReadAllText(file)))
-                yield return (Path.GetRelativePath(root, file), m.Value);
+        // The ads layer draws texts of its own (the splash's skip button), so its sources count too.
+        foreach (var project in new[] { "Game", "Ads", "App" })
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "src", project), "*.cs", SearchOption.AllDirectories))
+                foreach (Match m in CsString().Matches(File.ReadAllText(file)))
+                    yield return (Path.GetRelativePath(root, file), m.Value);
         foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "content"), "*.json", SearchOption.AllDirectories))
         {
             string json = File.ReadAllText(file);

@@ -41,6 +41,8 @@ public sealed class DeviceInfo
     public float Dpi { get; set; } = 96f;
     public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
     public string AppVersion { get; set; } = "1.0.0";
+    /// <summary>The build number that goes with <see cref="AppVersion"/> (Android's version code).</summary>
+    public int AppVersionCode { get; set; } = 1;
     public string PackageId { get; set; } = "com.example.app";
     public string ProductName { get; set; } = "App";
     public string Platform { get; set; } = "Desktop";

@@ -10,7 +10,13 @@ public interface IRenderer
 
 public sealed class NullRenderer : IRenderer
 {
-    public void Render(World world) { }
+    /// <summary>Draws nothing; captures asked of off-screen pictures fail at once (there is no picture to save).</summary>
+    public void Render(World world)
+    {
+        var cams = Engine.Rendering.RenderScene.Of(world).Cameras;
+        for (int i = 0; i < cams.Count; i++)
+            if (cams[i].TargetTexture is { HasPendingCaptures: true } t) t.CompleteCaptures(static _ => false);
+    }
 }
 
 /// <summary>A host that can save what it shows (the window); the headless host cannot.</summary>

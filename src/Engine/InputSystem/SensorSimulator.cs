@@ -21,6 +21,11 @@ public sealed class SensorSimulator : IFrameService
     /// <summary>Shake oscillations per second and the strength (in g) while the shake key is held.</summary>
     public float ShakeFrequency { get; set; } = 8f;
     public float HeldShakeStrength { get; set; } = 2f;
+    /// <summary>
+    /// g added along the screen's y axis per screen height the pointer moves up in one frame (0 = off).
+    /// With 30, a brisk flick of a twentieth of the screen in a frame reads 1.5 g; slow moves stay near 0.
+    /// </summary>
+    public float PointerShake { get; set; }
 
     public Key TiltForward { get; set; } = Key.I;
     public Key TiltBack { get; set; } = Key.K;
@@ -70,6 +75,8 @@ public sealed class SensorSimulator : IFrameService
         var attitude = AttitudeFor(Pitch, Roll, Yaw);
         var accel = Vector3.Transform(new Vector3(0f, 0f, -1f), Quaternion.Inverse(attitude));
         accel.Y += ShakeOffset(input.GetKey(ShakeKey), dt);
+        if (PointerShake > 0f && world.Device.ScreenHeight > 0)
+            accel.Y += input.PointerDelta.Y / world.Device.ScreenHeight * PointerShake;
         input.Acceleration = accel;
         input.GyroAttitude = attitude;
         input.GyroRotationRate = RotationRate(_lastAttitude, attitude, dt);

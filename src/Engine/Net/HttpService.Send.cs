@@ -21,11 +21,20 @@ public sealed partial class HttpService
         float timeout = timeoutSeconds > 0f ? timeoutSeconds : DefaultTimeoutSeconds;
         // Read here, on the caller's thread: the clock must not move before the request is counted.
         double? deadlineAt = Clock is { } clock ? clock() + timeout : null;
+        // Watched from here too, not from the worker: a busy machine may start the worker only after the
+        // pumps that should have seen the deadline pass.
+        var cts = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
+        var deadline = WatchDeadline(request, cts, timeout, deadlineAt);
         request.Task = Task.Run(async () =>
         {
             HttpResult result;
-            try { result = await SendAsync(request, uri, method, body, contentType, headers, timeout, deadlineAt); }
+            try { result = await SendAsync(uri, method, body, contentType, headers, cts); }
             catch (Exception e) { result = Fail(e.Message); } // whatever happens, the request must end
+            finally
+            {
+                if (deadline != null) lock (_deadlines) _deadlines.Remove(deadline);
+                cts.Dispose();
+            }
             Finish(request, result);
         });
         return request;
@@ -38,11 +47,9 @@ public sealed partial class HttpService
 
     static HttpResult Fail(string error, int status = 0) => new(status, [], null, true, error);
 
-    async Task<HttpResult> SendAsync(HttpRequest request, Uri uri, HttpMethod method, string? body, string? contentType,
-        IReadOnlyDictionary<string, string>? headers, float timeoutSeconds, double? deadlineAt)
+    async Task<HttpResult> SendAsync(Uri uri, HttpMethod method, string? body, string? contentType,
+        IReadOnlyDictionary<string, string>? headers, CancellationTokenSource cts)
     {
-        using var cts = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
-        var deadline = WatchDeadline(request, cts, timeoutSeconds, deadlineAt);
         try
         {
             using var message = new HttpRequestMessage(method, uri);
@@ -75,10 +82,6 @@ public sealed partial class HttpService
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or ObjectDisposedException)
         {
             return Fail(e.InnerException is { } inner ? $"{e.Message} ({inner.Message})" : e.Message);
-        }
-        finally
-        {
-            if (deadline != null) lock (_deadlines) _deadlines.Remove(deadline);
         }
     }
 

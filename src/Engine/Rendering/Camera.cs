@@ -26,6 +26,8 @@ public sealed class Camera : Component
     public bool Orthographic;
     /// <summary>Half the view height in world units when orthographic.</summary>
     public float OrthographicSize = 5f;
+    /// <summary>When set, the camera draws into this picture (before the window's cameras) instead of the window.</summary>
+    public RenderTexture? TargetTexture;
 
     /// <summary>The main camera: the first enabled one tagged "MainCamera", else the first enabled one.</summary>
     public static Camera? Main(World world)
@@ -38,13 +40,18 @@ public sealed class Camera : Component
     /// <summary>Whether an object on <paramref name="layer"/> is drawn by this camera.</summary>
     public bool Sees(int layer) => (CullingMask & (1 << layer)) != 0;
 
-    public float Aspect => World.Device.ScreenHeight <= 0 ? 1f : World.Device.ScreenWidth / (float)World.Device.ScreenHeight;
+    public float Aspect => TargetTexture is { } t ? t.Width / (float)t.Height
+        : World.Device.ScreenHeight <= 0 ? 1f : World.Device.ScreenWidth / (float)World.Device.ScreenHeight;
+
+    /// <summary>Pixel size of what the camera draws into: its target picture, else the window.</summary>
+    public int PixelWidth => TargetTexture?.Width ?? World.Device.ScreenWidth;
+    public int PixelHeight => TargetTexture?.Height ?? World.Device.ScreenHeight;
 
     /// <summary>Pixels (bottom-left origin) and, in z, the distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         Vector3 local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
-        float w = World.Device.ScreenWidth, h = World.Device.ScreenHeight;
+        float w = PixelWidth, h = PixelHeight;
         float halfH = HalfHeightAt(local.Z), halfW = halfH * Aspect;
         if (MathF.Abs(halfH) < 1e-9f) return new Vector3(w * 0.5f, h * 0.5f, local.Z);
         return new Vector3((local.X / halfW + 1f) * 0.5f * w, (local.Y / halfH + 1f) * 0.5f * h, local.Z);
@@ -53,7 +60,7 @@ public sealed class Camera : Component
     /// <summary>The ray from the camera through a screen point (pixels, bottom-left origin).</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {
-        float w = Math.Max(1, World.Device.ScreenWidth), h = Math.Max(1, World.Device.ScreenHeight);
+        float w = Math.Max(1, PixelWidth), h = Math.Max(1, PixelHeight);
         float nx = screen.X / w * 2f - 1f, ny = screen.Y / h * 2f - 1f;
         Quaternion rot = Transform.Rotation;
         if (Orthographic)

@@ -17,6 +17,12 @@ public sealed class Canvas : UIBehaviour
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// A window wider than the design (landscape) shows the whole design height in a centred column of
+    /// the design's width, with bars at the sides, instead of cropping a portrait layout.
+    /// </summary>
+    public bool FitInside { get; set; }
+
     /// <summary>Window pixels per canvas unit for the current window size.</summary>
     public float ScaleFactor => ComputeScale(World.Device.ScreenWidth, World.Device.ScreenHeight);
 
@@ -26,13 +32,20 @@ public sealed class Canvas : UIBehaviour
         get
         {
             float s = ScaleFactor;
-            return new Vector2(World.Device.ScreenWidth, World.Device.ScreenHeight) / s;
+            var size = new Vector2(World.Device.ScreenWidth, World.Device.ScreenHeight) / s;
+            return Pillarboxed(World.Device.ScreenWidth, World.Device.ScreenHeight) ? size with { X = ReferenceResolution.X } : size;
         }
     }
+
+    /// <summary>True when <see cref="FitInside"/> puts bars at the sides of a window of this size.</summary>
+    public bool Pillarboxed(float screenWidth, float screenHeight) =>
+        FitInside && screenHeight > 0f && ReferenceResolution.Y > 0f &&
+        screenWidth * ReferenceResolution.Y > screenHeight * ReferenceResolution.X;
 
     public float ComputeScale(float screenWidth, float screenHeight)
     {
         if (screenWidth <= 0f || screenHeight <= 0f || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f) return 1f;
+        if (Pillarboxed(screenWidth, screenHeight)) return screenHeight / ReferenceResolution.Y;
         float logW = MathF.Log2(screenWidth / ReferenceResolution.X);
         float logH = MathF.Log2(screenHeight / ReferenceResolution.Y);
         float log = logW + (logH - logW) * Mathx.Clamp01(MatchWidthOrHeight);

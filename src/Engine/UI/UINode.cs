@@ -77,5 +77,7 @@ internal sealed class UICanvasCache
     public readonly List<UINode> Nodes = new();
     public float Scale = 1f;
     public Vector2 CanvasSize;
+    /// <summary>Where the canvas rect starts in canvas units (the left bar's width when pillarboxed).</summary>
+    public Vector2 CanvasOrigin;
     public bool HasFitters;
 }

@@ -24,6 +24,12 @@ public sealed partial class UISystem
             if (canvas.IsDestroyed || !canvas.Enabled || !canvas.GameObject.ActiveInHierarchy) continue;
             cache.Scale = canvas.ComputeScale(w, h);
             cache.CanvasSize = new Vector2(w, h) / cache.Scale;
+            cache.CanvasOrigin = Vector2.Zero;
+            if (canvas.Pillarboxed(w, h))
+            {
+                cache.CanvasOrigin = new Vector2((cache.CanvasSize.X - canvas.ReferenceResolution.X) * 0.5f, 0f);
+                cache.CanvasSize = cache.CanvasSize with { X = canvas.ReferenceResolution.X };
+            }
             if (cache.HasFitters) FitContent(cache);
             LayoutCanvas(cache);
         }
@@ -76,7 +82,8 @@ public sealed partial class UISystem
                 r.SizeDelta = size;
             }
             node.Size = size;
-            node.LocalRect = new RectF(0f, 0f, size.X, size.Y);
+            var origin = node.Cache.CanvasOrigin;
+            node.LocalRect = new RectF(origin.X, origin.Y, size.X, size.Y);
             node.ToCanvas = node.FromCanvas = Matrix3x2.Identity;
             node.Invertible = true;
             node.Rotation = 0f;

@@ -6,4 +6,6 @@ public sealed class PlayerInfo
     public string name = "";
     public GyroBrain brain;
     public string gyroId = "";
+    /// <summary>The pace of a computer-driven entry; none keeps the opponent's defaults.</summary>
+    public AITiming? aiTiming;
 }

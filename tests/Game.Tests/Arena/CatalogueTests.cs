@@ -79,7 +79,7 @@ public class CatalogueTests
             Assert.True(s.winCoins > s.loseCoins);
         }
         var hard = assets.Load<GameSettings>("Arena/Settings/Hard")!;
-        Assert.Equal(new[] { GyroBrain.Player, GyroBrain.StrongAI, GyroBrain.WeakAI }, hard.playerList.Select(p => p.brain));
+        Assert.Equal(new[] { GyroBrain.Player, GyroBrain.StrongAI, GyroBrain.StrongAI }, hard.playerList.Select(p => p.brain));
         for (int day = 1; day <= 7; day++) Assert.True(assets.Load<DailyBonusData>($"Arena/DailyBonus/Day_{day}")!.bonusNumber > 0);
         var pack = assets.Load<StoreCoinData>("Arena/Store/VideoPackage")!;
         Assert.Equal(pack.coins + pack.bonus, pack.totalCoins);

@@ -12,8 +12,8 @@ sealed class HubHost : IDisposable
 {
     public static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null,
-        string? dataFolder = null, IClock? clock = null)
+    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null, string? dataFolder = null, DeviceInfo? device = null,
+        IClock? clock = null)
     {
         Prefs = prefs ?? new MemoryPreferences();
         Host = new HeadlessHost(GameBoot.Configure, new WorldOptions
@@ -22,11 +22,17 @@ sealed class HubHost : IDisposable
             Preferences = Prefs,
             Clock = clock ?? new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)),
             DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "engine-data"),
+            Device = device ?? new DeviceInfo(),
         });
         HubDevSettings.s_env = env ?? (_ => null);
+        // Pictures a test saves never reach the user's own Pictures folder.
+        Gallery = Path.Combine(Path.GetTempPath(), "hub-gallery-" + Guid.NewGuid().ToString("N"));
+        Host.World.Services.Set(new GallerySaver(Gallery));
     }
 
     public HeadlessHost Host { get; }
+    /// <summary>The folder this world's gallery saves into.</summary>
+    public string Gallery { get; }
     public World World => Host.World;
     public MemoryPreferences Prefs { get; }
     public MagicDataMgr Hub => MagicDataMgr.instance ?? throw new InvalidOperationException("no hub");
@@ -43,7 +49,7 @@ sealed class HubHost : IDisposable
     public bool StepUntilTrue(Func<bool> done, int ms = 10000)
     {
         var until = Environment.TickCount64 + ms;
-        while (Environment.TickCount64 < until) { Host.Step(); if (done()) return true; Thread.Sleep(5); }
+        while (Environment.TickCount64 < until) { Host.Step(); if (done()) return true; Thread.Sleep(15); }
         return false;
     }
 
@@ -60,6 +66,7 @@ sealed class HubHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        try { if (Directory.Exists(Gallery)) Directory.Delete(Gallery, true); } catch (IOException) { }
     }
 }
 

@@ -49,13 +49,13 @@ public sealed class HubScreenTests
 
         const string E = "Canvas/MainUI/Entries/";
         Assert.True(h.Obj(E + "ToyShop").ActiveSelf);                 // bound to a real panel
-        foreach (var name in new[] { "MyToys", "Sign", "Lucky", "Mail", "Activity" })
-            Assert.True(h.Obj(E + name).ActiveSelf, name);            // the own-toys screen, the calendar, the roller and the competition are real
-        foreach (var name in new[] { "Fun", "WallPaper", "Video", "Achieve" })
+        foreach (var name in new[] { "MyToys", "Sign", "Lucky", "Fun", "Video", "WallPaper", "Achieve", "Mail", "Activity" })
+            Assert.True(h.Obj(E + name).ActiveSelf, name);            // every hub screen is real now: toys, calendar, roller, pastimes, videos, gallery, achievements, the competition
+        foreach (var name in Array.Empty<string>())
             Assert.False(h.Obj(E + name).ActiveSelf, name);           // stand-ins
         Assert.True(h.Obj("Canvas/MainUI/Modes/Arena").ActiveSelf);    // "Battle" exists
         Assert.False(h.Obj("Canvas/MainUI/Modes/Launch").ActiveSelf);
-        Assert.Equal("Battle", h.Get<HubEntry>("Canvas/MainUI/Modes/Arena").SceneToLoad());
+        Assert.Equal("ArenaLaunch", h.Get<HubEntry>("Canvas/MainUI/Modes/Arena").SceneToLoad());   // the arena's launch scene comes first
     }
 
     static JsonObject? FindNode(JsonArray nodes, string name)
@@ -69,16 +69,14 @@ public sealed class HubScreenTests
     }
 
     [Fact]
-    public void The_arena_entry_loads_the_menu_when_it_exists_and_marks_the_return()
+    public void The_arena_entry_loads_the_launch_scene_and_marks_the_return()
     {
         using var h = new HubHost();
-        h.World.Scenes.Register("Menu", _ => { });
-        h.World.Scenes.Register("Battle", _ => { });
         h.LoadHub();
         h.Host.Click(Center(h, "Canvas/MainUI/Modes/Arena"));
         Assert.True(WUtil.playMovieBack);
         h.Host.Step();
-        Assert.Equal("Menu", h.World.Scenes.ActiveScene);
+        Assert.Equal("ArenaLaunch", h.World.Scenes.ActiveScene);
     }
 
     [Fact]

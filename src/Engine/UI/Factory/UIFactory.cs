@@ -12,7 +12,7 @@ namespace Engine.UI;
 public static partial class UIFactory
 {
     public const float PanelRadius = 28f, PanelBorder = 4f, ButtonEdge = 6f, ButtonRadius = 28f;
-    public const float TitleSize = 68f, BodySize = 42f, SmallSize = 32f;
+    public const float TitleSize = UIType.Title, BodySize = UIType.Body, SmallSize = UIType.Small;
 
     /// <summary>A root canvas of the design size 1080 × 1920.</summary>
     public static Canvas Canvas(World world, string name = "Canvas", int sortOrder = 0, float matchWidthOrHeight = 0f)

@@ -47,7 +47,9 @@ public sealed class AIController : Component
         _rules.maxStepAngle = maxStepAngle;
         _rules.enablePickupCheck = enablePickupCheck;
         _rules.crazyMan = crazyMan;
-        _rules.Tick(Time.Time, World, _self, _gyroRuntimeList, World.Random, _movement.ArrowDirection, _movement);
+        bool freed = _movement.rbody is { } body &&
+            _rules.FreeStall(Time.Time, Transform.Position, body.Velocity, StageCentre(), _movement);
+        if (!freed) _rules.Tick(Time.Time, World, _self, _gyroRuntimeList, World.Random, _movement.ArrowDirection, _movement);
         SetArrow(!_movement.isDragging);
     }
 
@@ -56,6 +58,20 @@ public sealed class AIController : Component
 
     /// <summary>When control is switched off: the arrow hides.</summary>
     protected override void OnDisable() => SetArrow(false);
+
+    Transform? _centre;
+    bool _centreLooked;
+
+    // The stage's bounds volume sits over its middle; without one the world origin serves.
+    System.Numerics.Vector3 StageCentre()
+    {
+        if (!_centreLooked || _centre is { GameObject.IsDestroyed: true })
+        {
+            _centre = World.FindObjectOfType<StageBounds>()?.Transform;
+            _centreLooked = true;
+        }
+        return _centre?.Position ?? System.Numerics.Vector3.Zero;
+    }
 
     void SetArrow(bool on)
     {

@@ -6,8 +6,8 @@ namespace Gyro;
 
 /// <summary>
 /// Unattended matches (<c>--autoplay</c>): the computer already drives the player's top; this presses
-/// what a player would press — the help page's and the between-rounds continue buttons — and at the
-/// end prints the score, and asks a headless run to quit.
+/// what a player would press — the help page's and the between-rounds continue buttons, never the
+/// video offer — and at the end prints the score, and asks a headless run to quit.
 /// </summary>
 public sealed class BattleAutoplay : Component
 {
@@ -46,6 +46,9 @@ public sealed class BattleAutoplay : Component
     /// <summary>Each frame: presses a visible continue button once it has been up for a moment.</summary>
     protected override void Update()
     {
+        // The help page is made on the fly (and again from the pause screen): look for it while it may be up.
+        if (Visible(_help) is null && gameManager?.Phase == BattlePhase.WaitingForHelp)
+            _help = World.Find("HelpContinueButton")?.GetComponent<UIButton>();
         var button = Visible(_help) ?? Visible(_continue);
         if (button is null) { _pressAt = -1f; return; }
         if (_pressAt < 0f) _pressAt = Time.UnscaledTime + continueDelay;

@@ -29,9 +29,21 @@ public sealed partial class GameManager
     {
         Phase = BattlePhase.Starting;
         DisableGyroControl();
+        m_PickupManager = new PickupManager(World, pickupDatabase, PickupSpawnPoints());
         if (currentRound != null) currentRound.Value++;
         roundStartEvent.Invoke();
         yield return m_StartWait;
+    }
+
+    /// <summary>The children of the stage's "PickupSpawn" object in child order; none without one.</summary>
+    Transform[] PickupSpawnPoints()
+    {
+        var holder = World.FindWithTag(Tags.PickupSpawn);
+        if (holder is null) return Array.Empty<Transform>();
+        var children = holder.Transform.Children;
+        var points = new Transform[children.Count];
+        for (int i = 0; i < points.Length; i++) points[i] = children[i];
+        return points;
     }
 
     IEnumerator RoundPlaying()
@@ -39,7 +51,12 @@ public sealed partial class GameManager
         Phase = BattlePhase.Playing;
         EnableGyroControl();
         playStartEvent.Invoke();
-        while (!m_GameState!.ShouldFinishRound()) yield return null;
+        m_PickupManager?.SetFirstSpawn(m_FirstPickupSpawnTime);
+        while (!m_GameState!.ShouldFinishRound())
+        {
+            m_PickupManager?.Tick();
+            yield return null;
+        }
     }
 
     IEnumerator RoundEnding()
@@ -47,6 +64,7 @@ public sealed partial class GameManager
         Phase = BattlePhase.Ending;
         DisableGyroControl();
         TurnGyroOff();
+        m_PickupManager?.CleanUp();
         var winner = m_GameState!.OnEndRound();
         var result = RoundResultUtility.FromWinner(winner);
         if (roundResult != null) RoundResultUtility.SetResultValue(roundResult, result);

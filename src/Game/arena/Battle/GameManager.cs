@@ -22,6 +22,7 @@ public sealed partial class GameManager : Component
     public IntVariable? roundResult;
     public GyroRuntimeList? gyroRuntimeList;
     public GyroDatabase? gyroDatabase;
+    public PickupDatabase? pickupDatabase;
     public GameSettings? defaultSettings;
 
     public SceneEvent roundStartEvent = new();
@@ -37,16 +38,23 @@ public sealed partial class GameManager : Component
     PhaseWait? m_StartWait;
     PhaseWait? m_EndWait;
     GameState? m_GameState;
+    PickupManager? m_PickupManager;
     GameObject? _stage;
 
     public GameSettings? Settings => m_GameSettings;
     public GameState? State => m_GameState;
     public GameObject? Stage => _stage;
+    /// <summary>This round's pickups (a new manager every round).</summary>
+    public PickupManager? Pickups => m_PickupManager;
     /// <summary>The phase the match is in, for screens and tests.</summary>
     public BattlePhase Phase { get; private set; } = BattlePhase.Entering;
 
     /// <summary>Loads the scene "Battle" again: a new match with the same preset.</summary>
-    public void PlayAgain() => World.Scenes.LoadScene("Battle");
+    public void PlayAgain()
+    {
+        World.Time.TimeScale = 1f;
+        World.Scenes.LoadScene("Battle");
+    }
 
     /// <summary>Leaves the battle for the arena's menu, or the hub while the menu scene does not exist.</summary>
     public void GoToMainMenu()

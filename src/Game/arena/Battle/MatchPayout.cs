@@ -1,5 +1,5 @@
+using Engine.Runtime;
 using Engine;
-using Tavix;
 
 namespace Gyro;
 
@@ -9,16 +9,18 @@ public static class MatchPayout
     public static int Amount(int collectedCoins, GameSettings? settings, bool playerWon) =>
         collectedCoins + (settings is null ? 0 : playerWon ? settings.winCoins : settings.loseCoins);
 
-    /// <summary>Adds the match's coins to the save data and writes the file; returns the number paid.</summary>
-    public static int Pay(IntVariable? collectedCoins, GameSettings? settings, bool playerWon)
+    /// <summary>
+    /// Adds <paramref name="coins"/> to the arena balance and writes the save file. A failing write is
+    /// logged and shown; the balance keeps the coins for the next save. False when the write failed.
+    /// </summary>
+    public static bool Deposit(World world, int coins, string step)
     {
-        int coins = Amount(collectedCoins?.Value ?? 0, settings, playerWon);
         UserData.Create();
         var user = UserData.Instance;
-        if (user is null) return 0;
+        if (user is null) return false;
         user.AddCoins(coins);
-        GameManager.SaveUserData(user);
-        Log.Info($"Match coins paid: {coins} (balance {user.GetCoins()})");
-        return coins;
+        bool saved = ArenaSave.Write(world, user, step);
+        Log.Info($"Arena coins paid: {coins} (balance {user.GetCoins()})");
+        return saved;
     }
 }

@@ -57,6 +57,8 @@ public partial class GyroController
         var info = state.playerInfo;
         GameObject.Name = info.name;
         m_ControlScript = AttachDriver(info.brain, gyroRuntimeList);
+        if (m_ControlScript is AIController ai && info.brain != GyroBrain.Player) info.aiTiming?.ApplyTo(ai);
+        TeamMark.Attach(World, Transform, info.brain == GyroBrain.Player);
 
         var entry = database?.GetEntry(info.gyroId);
         if (entry is null) { Log.Error("GyroInfo not found! " + info.gyroId); return; }

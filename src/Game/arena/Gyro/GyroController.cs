@@ -21,6 +21,7 @@ public partial class GyroController : Component
     {
         playerState = state;
         state.gyro = this;
+        m_ActivePickups.Clear();
     }
 
     public void SetPlaying(bool playing) => m_Playing = playing;

@@ -9,7 +9,7 @@ namespace Gyro;
 /// A top's arrow and push: the arrow sweeps round until a drag starts, then the body is pushed along
 /// the drag's direction every physics step with a push that grows while the foot touches the ground.
 /// </summary>
-public sealed partial class GyroMovement : Component, IGyroDrive
+public sealed partial class GyroMovement : Component, IStallDrive
 {
     public float topSpeed;
     public float dragPower = 0.1f;

@@ -40,7 +40,9 @@ public sealed partial class UIBackState : Component
     {
         if (!World.Input.BackPressed) return;
         var hub = MagicDataMgr.instance;
-        if (hub is null || hub.backState == MyUiState.mainState) return;
+        if (hub is null) return;
+        if (CloseOverlay(hub)) return;
+        if (hub.backState == MyUiState.mainState) return;
         GoBack(hub);
     }
 

@@ -21,6 +21,9 @@ public sealed partial class MagicDataMgr
             Log.Info("广告不可用");
             return;
         }
+        // The video's end card says what it pays.
+        World.Services.GetOrAdd<Tavix.Mob.RewardNote>().Text =
+            adCoin > 0f ? "+" + adCoin.ToString(System.Globalization.CultureInfo.InvariantCulture) + " 积分" : null;
         TavixMob.ShowRewardedVideoAd(AD_PLACEMENT, OnRewardedVideoComplete);
     }
 
@@ -70,7 +73,7 @@ public sealed partial class MagicDataMgr
         else if (isFunJieyaUnlock)
         {
             isFunJieyaUnlock = false;
-            var toys = funJiayPanel?.GetComponentInChildren<FunJieYaAllToys>(includeInactive: true);
+            var toys = funJiayPanel?.AllToys;
             Forward(toys, "funJiayPanel's FunJieYaAllToys", p => p.FunJieYaCallBack());
         }
         AddCoin(adCoin);

@@ -66,7 +66,7 @@ public sealed partial class MagicDataMgr : Component
         curTime = World.Clock.Now;
     }
 
-    /// <summary>At start: policy, sound state, the day's free-coin count, the pastimes screen after a return from another game, balances.</summary>
+    /// <summary>At start: policy, sound state, the day's free-coin count, the pastimes screen after a return from another game, the avatar, the achievements' dot, balances.</summary>
     protected override void Start()
     {
         _debugKeys = HubDevSettings.DebugKeysEnabled(World);
@@ -77,6 +77,9 @@ public sealed partial class MagicDataMgr : Component
         rewadCoinPanel?.Init();
         signPanel?.GetComponent<Jungle_DailyCheck>()?.StartUp(this);
         if (WUtil.playMovieBack) ShowHideSpeedPanel(true);
+        // The hub's own avatar and the achievements tile's dot are right before their panels ever open.
+        headPanel?.Init();
+        achievePanel?.CheckRedPoint();
         RefreshCoinData();
         HubDevSettings.ShowPreviewObjects(World);
     }
@@ -94,5 +97,6 @@ public sealed partial class MagicDataMgr : Component
 
     /// <summary>True when the back key of this frame closed a panel rather than asking to leave the hub.</summary>
     internal bool BackPressBelongsToPanel =>
-        backState != UIBackState.MyUiState.mainState || _backHandledFrame == World.Time.FrameCount;
+        backState != UIBackState.MyUiState.mainState || _backHandledFrame == World.Time.FrameCount ||
+        UIBackState.FrontOverlay(this) != null;
 }

@@ -21,7 +21,12 @@ public sealed class AlertText : Component
     TimerHandle? _hide, _fade;
 
     /// <summary>At start: becomes the alert overlay of the scene.</summary>
-    protected override void Start() => Instance = this;
+    protected override void Start()
+    {
+        Instance = this;
+        // The alert only tells: taps pass through it to the screen beneath.
+        PassThrough.Apply(root);
+    }
 
     /// <summary>When destroyed: stops being the overlay.</summary>
     protected override void OnDestroy()

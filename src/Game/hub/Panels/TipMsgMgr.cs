@@ -21,6 +21,9 @@ public sealed class TipMsgMgr : HubPanel
     /// <summary>The banner has its own motion (the "uitip" clip).</summary>
     protected override bool PopsIn => false;
 
+    /// <summary>At creation: the banner lets taps through to whatever it is drawn over.</summary>
+    protected override void Awake() => PassThrough.Apply(GameObject);
+
     public void ShowHidePanel(string msg)
     {
         if (msgTxt != null) msgTxt.Text = msg ?? "";

@@ -52,8 +52,8 @@ public sealed class MytoyMgr : HubPanel
         int count = ToyKinds.Count(kind);
         int stored = kind switch
         {
-            ToyKind.Launcher => WUtil.GetFasheqiUI(),
-            ToyKind.Arena => WUtil.GetDeskUI(),
+            ToyKind.Launcher => ToyKinds.Launcher(),
+            ToyKind.Arena => ToyKinds.Desk(),
             _ => World.Prefs.GetInt(HubKeys.MODEL_RUN_IDX, 0),
         };
         SetActive(tuoluoUIObj, tab == 0);

@@ -35,12 +35,19 @@ public static class ToyKinds
     /// <summary>The item in use: the top launched last ("toyui", -1 before any), the launcher, the arena.</summary>
     public static int Current(ToyKind kind) => kind switch
     {
-        ToyKind.Launcher => WUtil.GetFasheqiUI(),
-        ToyKind.Arena => WUtil.GetDeskUI(),
-        _ => WUtil.GetToyUI(),
+        ToyKind.Launcher => Launcher(),
+        ToyKind.Arena => Desk(),
+        _ => LastLaunched(),
     };
 
-    public static string[] GetStates(ToyKind kind) => WUtil.GetStates(OwnershipKey(kind), DefaultStates(kind));
+    // Damaged selections fall back: no top (-1), launcher and arena 0.
+    public static int Launcher() => StateCodes.Selection(HubKeys.FASHEQI_UI, WUtil.GetFasheqiUI(), Count(ToyKind.Launcher), 0);
+    public static int Desk() => StateCodes.Selection(HubKeys.DESK_UI, WUtil.GetDeskUI(), Count(ToyKind.Arena), 0);
+    public static int LastLaunched() => StateCodes.Selection(HubKeys.TOY_UI, WUtil.GetToyUI(), Count(ToyKind.Top), -1);
+    public static int StandTop() => StateCodes.Selection(HubKeys.MODEL_RUN_IDX, WUtil.GetModelRunIdx(), Count(ToyKind.Top), -1);
+
+    /// <summary>The ownership codes ("1" owned, "0" not); unknown codes read as the default.</summary>
+    public static string[] GetStates(ToyKind kind) => StateCodes.Read(OwnershipKey(kind), DefaultStates(kind), "01");
 
     public static bool IsOwned(ToyKind kind, int index)
     {

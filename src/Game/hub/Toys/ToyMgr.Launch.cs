@@ -1,18 +1,19 @@
-using System.Numerics;
+using Engine.Rendering;
 using Engine.Tweening;
-using Engine.UI;
 using Engine;
 
 // Launching a top: the launcher fires, effects flash and the top lands spinning on the stand (2.5 s).
 public sealed partial class ToyMgr
 {
     public const float LAUNCH_SECONDS = 2.5f;
+    public const string FIRE_STATE = "Take 001";
+    public const string LAND_STATE = "a1";
 
     /// <summary>Applies a top: refused while launching or when it is already the one launched last.</summary>
     public void CallBack1(int index)
     {
         var hub = MagicDataMgr.instance;
-        if (index == WUtil.GetToyUI() || fireIng)
+        if (index == ToyKinds.LastLaunched() || fireIng)
         {
             hub?.ShowTipMsg(LAUNCHING_TIP);
             return;
@@ -29,22 +30,20 @@ public sealed partial class ToyMgr
         UpdateName(false);
 
         PlayFireAnim();
-        PaintTop(animMAterial, index, FlyingTopSize);
-        PaintTop(curToyMaterila, index, StandTopSize);
+        PaintTop(animMAterial, index);
+        PaintTop(curToyMaterila, index);
         faguangEffect?.SetActive(false);
         if (animMAterial != null)
         {
-            var rect = animMAterial.GetComponent<UIRect>()!;
-            World.Tweens.Kill(rect);
-            rect.AnchoredPosition = NozzlePos;
+            World.Tweens.Kill(animMAterial.Transform);
+            animMAterial.Transform.LocalPosition = FlyStart;
             animMAterial.SetActive(true);
         }
 
         After(1f, () =>
         {
             Flash(fireEffect1, 0.6f);
-            if (animMAterial?.GetComponent<UIRect>() is { } rect)
-                rect.DOAnchorPos(originPos, 0.55f).SetEase(Ease.InQuad);
+            animMAterial?.Transform.DOLocalMove(originPos + new System.Numerics.Vector3(0f, 0.6f, 0f), 0.55f).SetEase(Ease.InQuad);
         });
         After(1.5f, () =>
         {
@@ -55,9 +54,9 @@ public sealed partial class ToyMgr
         {
             animMAterial?.SetActive(false);
             if (curToyMaterila is null) return;
-            curToyMaterila.GetComponent<ToySpin>()?.SetHome(originPos);
+            curToyMaterila.Transform.LocalPosition = originPos;
             curToyMaterila.SetActive(true);
-            PlayLandAnim(curToyMaterila);
+            showFireAnim?.Play(LAND_STATE);
         });
         After(LAUNCH_SECONDS, () =>
         {
@@ -68,42 +67,20 @@ public sealed partial class ToyMgr
         });
     }
 
-    /// <summary>The firing launcher winds up, then kicks back as the top leaves.</summary>
+    /// <summary>The firing model of the launcher in use plays "Take 001" from the start.</summary>
     void PlayFireAnim()
     {
-        int gun = WUtil.GetFasheqiUI();
-        if ((uint)gun >= (uint)fasheqiModels.Length || fasheqiModels[gun] is not { } model) return;
-        var t = model.Transform;
-        World.Tweens.Kill(t);
-        t.LocalScale = new Vector3(0.3f, 0.3f, 1f);
-        t.DOScale(Vector3.One, 0.35f).SetEase(Ease.OutBack);
-        t.LocalEulerAngles = Vector3.Zero;
-        t.DOPunchRotation(new Vector3(0f, 0f, 10f), 0.6f, 8).SetDelay(0.4f);
+        int gun = ToyKinds.Launcher();
+        if ((uint)gun >= (uint)fasheqiModels.Length || fasheqiModels[gun]?.Transform.Find("Model") is not { } model) return;
+        model.GameObject.GetComponent<Engine.Animation.Animator>()?.Play(FIRE_STATE, 0f);
     }
 
-    /// <summary>The stand top drops in with a squash and settles.</summary>
-    void PlayLandAnim(GameObject top)
-    {
-        var t = top.Transform;
-        World.Tweens.Kill(t);
-        t.LocalScale = new Vector3(1.35f, 0.7f, 1f);
-        t.DOScale(Vector3.One, 0.45f).SetEase(Ease.OutBack);
-    }
-
-    /// <summary>Shows an effect for <paramref name="seconds"/>: it grows and fades out.</summary>
+    /// <summary>Shows an effect for <paramref name="seconds"/>: its sparks burst, then it hides.</summary>
     void Flash(GameObject? fx, float seconds)
     {
         if (fx is null) return;
-        var t = fx.Transform;
-        World.Tweens.Kill(t);
         fx.SetActive(true);
-        t.LocalScale = new Vector3(0.4f, 0.4f, 1f);
-        t.DOScale(Vector3.One * 1.15f, seconds).SetEase(Ease.OutQuad);
-        if (fx.GetComponent<UIGroup>() is { } group)
-        {
-            World.Tweens.Kill(group);
-            group.Alpha = 1f;
-            group.DOFade(0f, seconds).SetEase(Ease.InQuad).OnComplete(() => fx.SetActive(false));
-        }
+        if (fx.GetComponent<ParticleEmitter>() is { } e) { e.Clear(); e.Play(); }
+        After(seconds, () => fx.SetActive(false));
     }
 }

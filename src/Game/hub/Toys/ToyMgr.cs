@@ -4,8 +4,8 @@ using Engine;
 
 /// <summary>
 /// The stand of the own-toys screen and what a tap on an item does: launching a top onto the stand,
-/// swapping the launcher or the arena, and buying through the spending confirmation. The stand's
-/// pictures are drawn from shapes (<see cref="ToyPicture"/>) the first time the stand is needed.
+/// swapping the launcher or the arena, and buying through the spending confirmation. The stand is
+/// a 3D set (<see cref="ModelStage"/>) built from the toys' models the first time it is needed.
 /// </summary>
 public sealed partial class ToyMgr : Component
 {
@@ -17,8 +17,8 @@ public sealed partial class ToyMgr : Component
     public string[] toyNames = Array.Empty<string>();
     public string[] gunNames = Array.Empty<string>();
     public string[] deskNames = Array.Empty<string>();
-    /// <summary>Where the stand top rests.</summary>
-    public Vector2 originPos = new(0f, -20f);
+    /// <summary>Where the stand top rests, on the arena floor.</summary>
+    public Vector3 originPos = new(0f, 0.14f, 0f);
     public int costCoin = ToyKinds.COST_COIN;
     /// <summary>A launch is running.</summary>
     public bool fireIng;
@@ -34,10 +34,10 @@ public sealed partial class ToyMgr : Component
     public void Init()
     {
         EnsureBuilt();
-        modelIdx = WUtil.GetModelRunIdx();
+        modelIdx = ToyKinds.StandTop();
         if ((uint)(modelIdx + 1) > (uint)_tops.Length) { Log.Warning($"ToyMgr: stored stand top {modelIdx} is not a top"); modelIdx = -1; }
         toyBtnState?.Init();
-        if (modelIdx != -1) PaintTop(curToyMaterila, modelIdx, StandTopSize);
+        if (modelIdx != -1) PaintTop(curToyMaterila, modelIdx);
         UpdateName(false);
     }
 
@@ -78,7 +78,7 @@ public sealed partial class ToyMgr : Component
     void UpdateName(bool launcher)
     {
         if (standName is null) return;
-        standName.Text = launcher ? NameOf(gunNames, WUtil.GetFasheqiUI())
+        standName.Text = launcher ? NameOf(gunNames, ToyKinds.Launcher())
             : modelIdx >= 0 ? NameOf(toyNames, modelIdx) : NO_TOP_HINT;
     }
 

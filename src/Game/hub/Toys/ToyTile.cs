@@ -23,6 +23,12 @@ public sealed class ToyTile : Component
     UIText? _useText;
     GameObject? _coin, _use;
     ToyItem _item = new();
+    GameObject? _picture;
+    int _pictureAt, _pictureVersion;
+    bool _photo;
+
+    /// <summary>Whether the tile shows the picture rendered from the item's model.</summary>
+    public bool ShowsRenderedPicture => _photo;
 
     public UIButton? Button { get; private set; }
     public GameObject? PriceTag => _coin;
@@ -55,15 +61,10 @@ public sealed class ToyTile : Component
 
         var spot = ToyShapes.Disc(go, 250f, new Vector2(0f, 80f), _item.MainColor.WithAlpha(0.22f), null, "Spot");
         ToyPicture.Turntable(go, 240f, new Vector2(0f, -22f), _item.MainColor);
-        float size = kind == ToyKind.Launcher ? 230f : 200f;
-        var picture = ToyPicture.Build(go, kind, _item, size, "Picture", kind == ToyKind.Top ? 45f : 30f);
-        picture.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 86f);
-        var bob = picture.AddComponent<ToySpin>();
-        bob.spinSpeed = 0f;
-        bob.bobHeight = 6f;
-        bob.phase = index * 0.9f;
+        _pictureAt = go.Transform.ChildCount;
+        BuildPicture();
 
-        var name = UIFactory.Text(go, _item.name, new Vector2(276f, 56f), new Vector2(0f, -86f), 36f, UIPalette.White, TextAlign.MiddleCenter, "Name");
+        var name = UIFactory.Text(go, _item.name, new Vector2(276f, 56f), new Vector2(0f, -86f), UIType.Body, UIPalette.White, TextAlign.MiddleCenter, "Name");
         name.Bold = true;
         name.OutlineWidth = 3f;
         name.OutlineColor = UIPalette.Outline;
@@ -73,6 +74,44 @@ public sealed class ToyTile : Component
         _coin = BuildPrice(go);
         _use = BuildUse(go);
         _lock = ToyShapes.Icon(go, "lock", 56f, new Vector2(Size.X * 0.5f - 40f, Size.Y * 0.5f - 40f));
+    }
+
+    /// <summary>The item's picture rendered from its model when cached, else drawn from shapes.</summary>
+    void BuildPicture()
+    {
+        var pictures = ToyPictures.Of(World);
+        _pictureVersion = pictures.Version;
+        GameObject picture;
+        if (pictures.TryGet(kind, index, out var file))
+        {
+            float side = kind == ToyKind.Arena ? 250f : 240f;
+            var img = UIFactory.Image(GameObject, new Vector2(side), new Vector2(0f, 84f), Color.White, "Picture");
+            img.Sprite = file;
+            img.RaycastTarget = false;
+            picture = img.GameObject;
+            _photo = true;
+        }
+        else
+        {
+            float size = kind == ToyKind.Launcher ? 230f : 200f;
+            picture = ToyPicture.Build(GameObject, kind, _item, size, "Picture", kind == ToyKind.Top ? 45f : 30f);
+            picture.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 86f);
+        }
+        picture.Transform.SetSiblingIndex(_pictureAt);
+        var bob = picture.AddComponent<ToySpin>();
+        bob.spinSpeed = 0f;
+        bob.bobHeight = 6f;
+        bob.phase = index * 0.9f;
+        _picture = picture;
+    }
+
+    /// <summary>Each frame: once the rendered pictures arrive, the drawn one is swapped for the rendered one.</summary>
+    protected override void Update()
+    {
+        if (_photo || _picture is null || ToyPictures.Of(World).Version == _pictureVersion) return;
+        _picture.SetActive(false);
+        World.Destroy(_picture);
+        BuildPicture();
     }
 
     GameObject BuildPrice(GameObject go)

@@ -39,11 +39,11 @@ public sealed partial class HubEntry
         disc.CornerRadius = 68f;
         disc.RaycastTarget = false;
         AddIcon(disc.GameObject, 104f);
-        var text = UIFactory.Text(go, label, Vector2.Zero, default, 38f, UIPalette.White, TextAlign.MiddleCenter, "Label");
+        var text = UIFactory.Text(go, label, Vector2.Zero, default, UIType.Button, UIPalette.White, TextAlign.MiddleCenter, "Label");
         text.Rect.AnchorMin = Vector2.Zero;
         text.Rect.AnchorMax = new Vector2(1f, 0f);
         text.Rect.Pivot = new Vector2(0.5f, 0f);
-        text.Rect.SizeDelta = new Vector2(-20f, 60f);
+        text.Rect.SizeDelta = new Vector2(-16f, 64f);
         text.Rect.AnchoredPosition = new Vector2(0f, 14f);
         StyleLabel(text);
     }
@@ -57,27 +57,27 @@ public sealed partial class HubEntry
         disc.Rect.AnchorMin = disc.Rect.AnchorMax = new Vector2(0f, 0.5f);
         disc.Rect.AnchoredPosition = new Vector2(100f, 0f);
         AddIcon(disc.GameObject, 108f);
-        var text = UIFactory.Text(go, label, Vector2.Zero, default, 50f, UIPalette.White, TextAlign.MiddleLeft, "Label");
+        var text = UIFactory.Text(go, label, Vector2.Zero, default, UIType.Heading, UIPalette.White, TextAlign.MiddleLeft, "Label");
         text.Rect.AnchorMin = new Vector2(0f, 0.5f);
         text.Rect.AnchorMax = Vector2.One;
         text.Rect.OffsetMin = new Vector2(190f, -4f);
         text.Rect.OffsetMax = new Vector2(-20f, -14f);
         StyleLabel(text);
         if (subtitle.Length == 0) { text.Rect.AnchorMin = Vector2.Zero; text.Rect.OffsetMin = new Vector2(190f, 14f); return; }
-        var sub = UIFactory.Text(go, subtitle, Vector2.Zero, default, 30f, Color.White.WithAlpha(0.9f), TextAlign.UpperLeft, "Subtitle");
+        var sub = UIFactory.Text(go, subtitle, Vector2.Zero, default, UIType.Small, Color.White.WithAlpha(0.9f), TextAlign.UpperLeft, "Subtitle");
         sub.Rect.AnchorMin = Vector2.Zero;
         sub.Rect.AnchorMax = new Vector2(1f, 0.5f);
         sub.Rect.OffsetMin = new Vector2(192f, 14f);
         sub.Rect.OffsetMax = new Vector2(-20f, -6f);
         sub.AutoShrink = true;
-        sub.MinFontSize = 22f;
+        sub.MinFontSize = UIType.Floor;
         sub.WordWrap = false;
     }
 
     /// <summary>A wide tile without an icon: the label alone, centred.</summary>
     void BuildPlain(GameObject go)
     {
-        var text = UIFactory.Text(go, label, Vector2.Zero, default, 46f, UIPalette.White, TextAlign.MiddleCenter, "Label");
+        var text = UIFactory.Text(go, label, Vector2.Zero, default, UIType.Heading, UIPalette.White, TextAlign.MiddleCenter, "Label");
         text.Rect.Stretch();
         text.Rect.OffsetMin = new Vector2(20f, 8f);
         text.Rect.OffsetMax = new Vector2(-20f, -8f);
@@ -98,7 +98,7 @@ public sealed partial class HubEntry
         text.OutlineWidth = 4f;
         text.OutlineColor = UIPalette.Darker(color, 0.65f);
         text.AutoShrink = true;
-        text.MinFontSize = 24f;
+        text.MinFontSize = UIType.Floor;
         text.WordWrap = false;
     }
 }

@@ -24,6 +24,7 @@ public sealed class ToastView : Component
     protected override void Start()
     {
         _seen = Toast.ShownCount(World);
+        PassThrough.Apply(pill?.GameObject);
         Apply(false, instant: true);
     }
 

@@ -55,6 +55,18 @@ public class StillAdTests
     }
 
     [Fact]
+    public void Splash_covers_the_screen_from_its_first_frame()
+    {
+        using var rig = SplashRig();
+        TavixMob.ShowSplashAd(() => { }, false);
+        var view = rig.Current<AdSplashView>();
+        rig.Host.Step();
+        // Whatever is drawn under it (the hub on a second start) must not show through.
+        var group = view.GameObject.GetComponent<Engine.UI.UIGroup>();
+        Assert.True(group is null || group.Alpha >= 1f, $"the splash starts at alpha {group?.Alpha}");
+    }
+
+    [Fact]
     public void Splash_skip_ends_it_at_once()
     {
         using var rig = SplashRig();

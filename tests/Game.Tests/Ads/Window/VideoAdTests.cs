@@ -35,6 +35,24 @@ public class VideoAdTests
         Assert.True(rig.Ads.Logged("[TavixAds] Rewarded video for ad id rv0 closed"));
     }
 
+    [Theory]
+    [InlineData("+100 积分", true)]
+    [InlineData(null, false)]
+    public void The_end_card_says_what_the_video_paid_when_the_caller_told_it(string? note, bool shown)
+    {
+        using var rig = new WindowRig();
+        rig.World.Services.GetOrAdd<RewardNote>().Text = note;
+        TavixMob.ShowRewardedVideoAd(0, _ => { });
+        var view = rig.Current<AdVideoView>();
+        rig.Host.StepSeconds(15.5f);
+        rig.Ads.Deliver();
+        Assert.True(view.Ended && view.EndCard.ActiveInHierarchy);
+        var earned = view.EndCard.Transform.Find("Panel/Earned");
+        Assert.Equal(shown, earned != null);
+        if (shown) Assert.Equal(note, earned!.GameObject.GetComponent<Engine.UI.UIText>()!.Text);
+        Assert.Null(rig.World.Services.Get<RewardNote>()?.Text);
+    }
+
     [Fact]
     public void Closing_a_rewarded_video_early_with_a_click_gives_no_reward()
     {

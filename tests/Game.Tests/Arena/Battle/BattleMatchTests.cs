@@ -22,7 +22,8 @@ public class BattleMatchTests
         var (w, l) = BattleAutoplay.LastMatch!.Value;
         Assert.True((w == 2 && l <= 1) || (l == 2 && w <= 1), $"score {w}-{l}");
         var settings = GameSettings.activeSettings!;
-        int expected = w == 2 ? settings.winCoins : settings.loseCoins;
+        int collected = rig.World.Assets.Load<Tavix.IntVariable>("Arena/Variables/CollectedCoins")!.Value;
+        int expected = (w == 2 ? settings.winCoins : settings.loseCoins) + collected; // coins picked up in the arena are paid too
         Assert.Equal(coinsBefore + expected, rig.User.GetCoins());
         Assert.True(File.Exists(Path.Combine(rig.Folder, "save.bin")));
         UserData.Destroy();

@@ -14,18 +14,20 @@ public sealed class BattleRig : IDisposable
     public World World => Host.World;
 
     /// <param name="ftueLevel">First-time level written to the save file (0 shows the help first).</param>
-    public BattleRig(bool autoplay = false, int ftueLevel = FtueLevels.UserHelpRead, int controlType = 0, int seed = 12345, string? preset = null)
+    public BattleRig(bool autoplay = false, int ftueLevel = FtueLevels.UserHelpRead, int controlType = 0, int seed = 12345, string? preset = null,
+        string? contentRoot = null, string? stage = null)
     {
         Directory.CreateDirectory(Folder);
         Host = new HeadlessHost(GameBoot.Configure, new WorldOptions
         {
-            ContentRoot = TestWorlds.ContentRoot, DataFolder = Folder, RandomSeed = seed,
+            ContentRoot = contentRoot ?? TestWorlds.ContentRoot, DataFolder = Folder, RandomSeed = seed,
         });
         GameBoot.ApplyLaunchOptions(World, new LaunchOptions { Autoplay = autoplay });
         UserData.DataFolder = Folder;
         UserData.Create();
         User.ftueLevel = ftueLevel;
         User.SetControlType(controlType);
+        if (stage != null) { User.AddStage(stage); User.SelectStage(stage); }
         User.Save();
         if (preset != null) GameSettings.activeSettings = World.Assets.Load<GameSettings>(preset);
         Host.LoadScene("Battle");

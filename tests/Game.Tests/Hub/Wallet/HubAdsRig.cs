@@ -17,9 +17,9 @@ sealed class HubAdsRig : IDisposable
     readonly IDisposable _logSink;
     readonly List<string> _log = new();
 
-    public HubAdsRig(bool adsOn = true, bool loadAds = true, bool cameBack = false, bool splashOnFirstLaunch = false)
+    public HubAdsRig(bool adsOn = true, bool loadAds = true, bool cameBack = false, bool splashOnFirstLaunch = false, string? dataFolder = null, Action<MemoryPreferences>? prefs = null)
     {
-        Hub = new HubHost();
+        Hub = new HubHost(dataFolder: dataFolder);
         TavixMobPlatform.Environment = _ => null;
         TavixMobPlatform.AdPresenter = Presenter;
         Network = new DesktopAdNetwork(new DesktopNetworkSettings { mode = "manual" }, () => TavixMobPlatform.AdPresenter);
@@ -30,6 +30,7 @@ sealed class HubAdsRig : IDisposable
         World.Assets.SetAsset(TavixMobLoader.ASSET_PATH, new TavixMobLoader { _settings = settings });
         _logSink = Log.AddSink((_, m) => { lock (_log) _log.Add(m); });
         WUtil.playMovieBack = cameBack;
+        prefs?.Invoke(Hub.Prefs);
         Hub.LoadHub();
         if (adsOn && loadAds) LoadAll();
     }

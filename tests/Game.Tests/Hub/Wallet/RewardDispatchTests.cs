@@ -46,7 +46,7 @@ public sealed class RewardDispatchTests
         using var rig = new HubAdsRig();
         rig.Hub.Get<WallPaperMgr>("Canvas/WallPaperPanel").curHeadIdx = 3;
         rig.Hub.Get<WallPaperMgr>("Canvas/WallPaperPanel").curWallIdx = 5;
-        rig.Hub.Get<FunJieYaAllToys>("Canvas/FunJieYaPanel/AllToys").curtoyIdx = 6;
+        rig.Hub.Get<FunJieYaPanel>("Canvas/FunJieYaPanel").AllToys!.curtoyIdx = 6;
         var m = rig.Mgr;
         Set(m, purpose);
 
@@ -90,7 +90,7 @@ public sealed class RewardDispatchTests
     {
         using var rig = new HubAdsRig(loadAds: false);
         var m = rig.Mgr;
-        rig.Hub.Get<FunJieYaAllToys>("Canvas/FunJieYaPanel/AllToys").curtoyIdx = 1;
+        rig.Hub.Get<FunJieYaPanel>("Canvas/FunJieYaPanel").AllToys!.curtoyIdx = 1;
         m.isFunJieyaUnlock = true;
         m.SetAdCoin(40, false);
         Assert.True(rig.Logged("广告不可用"));

@@ -45,7 +45,7 @@ public sealed class AdSplashView : AdView
         skip.Rect.AnchoredPosition = new Vector2(-48f, -54f);
         SkipButton = skip.GameObject.AddComponent<UIButton>();
         SkipButton.OnClick.AddListener(Close);
-        AdViewKit.FadeIn(root, 0.2f);
+        // No fade-in: a launch advert covers the screen from its first frame, never a half-drawn hub.
     }
 
     static string SkipLine(int seconds) => "跳过 " + seconds;

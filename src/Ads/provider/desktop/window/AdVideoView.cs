@@ -76,7 +76,16 @@ public sealed class AdVideoView : AdView
         icon.RaycastTarget = false;
         HouseAdArt.Stage(panel.GameObject, Creative, 220f, new Vector2(0, 110)).GameObject.SetActive(!Rewarded);
         if (!Rewarded) icon.GameObject.SetActive(false);
-        UIFactory.Text(panel.GameObject, Rewarded ? "奖励已发放，快去看看吧" : Creative.title + " · " + Creative.slogan, new Vector2(760f, 120f), new Vector2(0, -90), 44f, UIPalette.White);
+        // The caller's word for the reward ("+100 积分") goes on the card in gold, over the gift.
+        string? earned = Rewarded ? World.Services.Get<RewardNote>()?.Take() : null;
+        if (earned != null)
+        {
+            var amount = UIFactory.Number(panel.GameObject, earned, new Vector2(760f, 110f), new Vector2(0, -20), 72f);
+            amount.Align = TextAlign.MiddleCenter;
+            amount.GameObject.Name = "Earned";
+            icon.Rect.AnchoredPosition = new Vector2(0, 170);
+        }
+        UIFactory.Text(panel.GameObject, Rewarded ? "奖励已发放，快去看看吧" : Creative.title + " · " + Creative.slogan, new Vector2(760f, 120f), new Vector2(0, earned != null ? -130 : -90), 44f, UIPalette.White);
         UIFactory.Button(panel.GameObject, Creative.cta, ClickAdvert, UIButtonStyle.Reward, new Vector2(380f, 140f), new Vector2(-200, -300), "CallToAction");
         UIFactory.Button(panel.GameObject, "关闭", Close, UIButtonStyle.Primary, new Vector2(340f, 140f), new Vector2(200, -300), "CloseEndCard");
         return dim.GameObject;
