@@ -67,6 +67,7 @@ public sealed partial class RaylibHost : IDisposable
         world.Device.OpenUrlHandler = UrlOpener.Open;
         world.Device.QuitHandler = () => _quit = true;
         world.Device.SetClipboardHandler = static text => RL.SetClipboardText(text);
+        world.Device.GetClipboardHandler = static () => RL.GetClipboardText_();
         UpdateScreenSize();
         return true;
     }

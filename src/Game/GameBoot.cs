@@ -29,6 +29,8 @@ public static class GameBoot
         HubSetup.Configure(world);
         // The battle's layers and content names.
         ArenaBoot.Configure(world);
+        // Game server, time service and signing key; the embedded server when the setting is "local".
+        OnlineSetup.Configure(world);
     }
 
     /// <summary>The options of the current world's run; read by the scenes that care (autoplay).</summary>

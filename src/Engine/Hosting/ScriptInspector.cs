@@ -43,9 +43,14 @@ static class ScriptInspector
     {
         for (var t = target.GetType(); t != null; t = t.BaseType)
         {
-            if (t.GetField(member, Members) is { } f) { value = f.GetValue(target); return true; }
+            if (t.GetField(member, Members) is { } f)
+            {
+                value = f.IsDefined(typeof(SecretAttribute), true) ? SecretAttribute.Shown : f.GetValue(target);
+                return true;
+            }
             if (t.GetProperty(member, Members) is { GetMethod: not null } p && p.GetIndexParameters().Length == 0)
             {
+                if (p.IsDefined(typeof(SecretAttribute), true)) { value = SecretAttribute.Shown; return true; }
                 try { value = p.GetValue(target); }
                 catch (TargetInvocationException e) { value = $"<{e.InnerException?.GetType().Name}>"; }
                 return true;

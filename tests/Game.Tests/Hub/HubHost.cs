@@ -12,14 +12,15 @@ sealed class HubHost : IDisposable
 {
     public static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null, string? dataFolder = null, DeviceInfo? device = null)
+    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null, string? dataFolder = null, DeviceInfo? device = null,
+        IClock? clock = null)
     {
         Prefs = prefs ?? new MemoryPreferences();
         Host = new HeadlessHost(GameBoot.Configure, new WorldOptions
         {
             ContentRoot = contentRoot ?? BuiltContent,
             Preferences = Prefs,
-            Clock = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)),
+            Clock = clock ?? new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)),
             DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "engine-data"),
             Device = device ?? new DeviceInfo(),
         });
@@ -42,6 +43,14 @@ sealed class HubHost : IDisposable
         Host.LoadScene("MAINUI");
         Host.Step();
         return this;
+    }
+
+    /// <summary>Steps frames until <paramref name="done"/>, bounded in real time (network answers come on their own threads).</summary>
+    public bool StepUntilTrue(Func<bool> done, int ms = 10000)
+    {
+        var until = Environment.TickCount64 + ms;
+        while (Environment.TickCount64 < until) { Host.Step(); if (done()) return true; Thread.Sleep(15); }
+        return false;
     }
 
     public GameObject Obj(string path) => World.Find(path, includeInactive: true) ?? throw new InvalidOperationException("no object " + path);

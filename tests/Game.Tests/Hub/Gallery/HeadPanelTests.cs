@@ -62,7 +62,7 @@ public sealed class HeadPanelTests
     public void The_panel_shows_the_profile_name_or_guest(bool hasProfile, string name, string shown)
     {
         using var h = new HubHost().LoadHub();
-        LoginSdkMgr.loginMgr!.info = hasProfile ? new Profile { name = name } : null;
+        LoginSdkMgr.loginMgr!.info = hasProfile ? new NetworkMgr.UserInfo { name = name } : null;
         var head = h.Get<HeadPanel>(Panel);
         head.Init();
         Assert.Equal(shown, head.nameTxt!.Text);
