@@ -65,6 +65,14 @@ public sealed unsafe partial class RaylibText : IDisposable
 
     public bool Loaded => _regular != null;
 
+    /// <summary>Whether the shipped faces can draw a code point (text fields refuse the others).</summary>
+    public bool HasGlyph(int cp)
+    {
+        if (_regular is null) return true;
+        if (_regular.TryGlyph(cp) >= 0) return true;
+        return Find(_regular, cp, out var face) >= 0 && face != _regular;
+    }
+
     /// <summary>Size in pixels of a text at a font size, unwrapped (lines split at '\n' only).</summary>
     public Vector2 Measure(string text, float size)
     {

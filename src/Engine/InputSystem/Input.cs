@@ -36,6 +36,8 @@ public sealed class Input
     /// <summary>Number of touches this frame (0 or 1 for the mouse).</summary>
     public int TouchCount => _pointerHeld || _pointerUp ? 1 : 0;
     public float ScrollDelta { get; set; }
+    /// <summary>The mouse's right button is held (desktop look-around); no touch sets it.</summary>
+    public bool SecondaryHeld { get; set; }
 
     /// <summary>Left stick of a gamepad (or keys that stand in for it), each axis in -1..1.</summary>
     public Vector2 Stick { get; set; }

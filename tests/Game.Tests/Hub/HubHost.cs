@@ -63,6 +63,7 @@ sealed class HubHost : IDisposable
         for (var t = Obj(path).Transform; t != null; t = t.Parent) t.GameObject.SetActive(true);
     }
 
+
     public void Dispose()
     {
         Host.Dispose();

@@ -50,9 +50,7 @@ public sealed class HubScreenTests
         const string E = "Canvas/MainUI/Entries/";
         Assert.True(h.Obj(E + "ToyShop").ActiveSelf);                 // bound to a real panel
         foreach (var name in new[] { "MyToys", "Sign", "Lucky", "Fun", "Video", "WallPaper", "Achieve", "Mail", "Activity" })
-            Assert.True(h.Obj(E + name).ActiveSelf, name);            // every hub screen is real now: toys, calendar, roller, pastimes, videos, gallery, achievements, the competition
-        foreach (var name in Array.Empty<string>())
-            Assert.False(h.Obj(E + name).ActiveSelf, name);           // stand-ins
+            Assert.True(h.Obj(E + name).ActiveSelf, name);            // the own-toys screen, the calendar, the roller, the pastimes, the videos, the gallery, the achievements and the competition are real
         Assert.True(h.Obj("Canvas/MainUI/Modes/Arena").ActiveSelf);    // "Battle" exists
         Assert.False(h.Obj("Canvas/MainUI/Modes/Launch").ActiveSelf);
         Assert.Equal("ArenaLaunch", h.Get<HubEntry>("Canvas/MainUI/Modes/Arena").SceneToLoad());   // the arena's launch scene comes first

@@ -53,8 +53,6 @@ public sealed class HeadPanelTests
         Assert.True(head.headObjs[5]!.ActiveSelf);
     }
 
-    public sealed class Profile { public string name = ""; }
-
     [Theory]
     [InlineData(false, "", "游客")]          // a guest has no server profile
     [InlineData(true, "", "游客")]           // a profile without a name
