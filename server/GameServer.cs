@@ -31,6 +31,9 @@ public static class GameServer
         });
         builderHook?.Invoke(builder);
         var app = builder.Build();
+        // The store connects now, not inside the first burst of requests (a Redis connect made while
+        // the thread pool is busy with them stalls), and a store that cannot be reached stops the start.
+        _ = app.Services.GetRequiredService<IGameStore>();
         Endpoints.Map(app);
         PruneReplays(app, options, time);
         return app;

@@ -51,6 +51,19 @@ public sealed class RedisGameStore : IGameStore
         return {0, ARGV[5]}
         """;
 
+    // One round trip for a whole board: the ranks and every row's profile fields.
+    const string BoardScript = """
+        local top = redis.call('ZRANGE', KEYS[1], 0, tonumber(ARGV[1]) - 1, 'WITHSCORES')
+        local out = {}
+        for i = 1, #top, 2 do
+          local f = redis.call('HMGET', ARGV[2] .. top[i], 'name', 'channel', 'coin', 'point')
+          out[#out + 1] = top[i]
+          out[#out + 1] = top[i + 1]
+          for j = 1, 4 do out[#out + 1] = f[j] or '' end
+        end
+        return out
+        """;
+
     readonly ConnectionMultiplexer _redis;
     readonly IDatabase _db;
     readonly string _prefix;
@@ -102,18 +115,18 @@ public sealed class RedisGameStore : IGameStore
 
     public async Task<IReadOnlyList<BoardRow>> Board(string week, int length)
     {
-        var top = await _db.SortedSetRangeByRankWithScoresAsync(Week(week), 0, length - 1, Order.Ascending);
-        var batch = _db.CreateBatch();
-        var reads = top.Select(e => batch.HashGetAsync(Profile(e.Element!), ["name", "channel", "coin", "point"])).ToArray();
-        batch.Execute();
-        var rows = new List<BoardRow>(top.Length);
-        for (int i = 0; i < top.Length; i++)
+        var r = (RedisResult[])(await _db.ScriptEvaluateAsync(BoardScript, [Week(week)], [length, _prefix + "user:"]))!;
+        var rows = new List<BoardRow>(r.Length / 6);
+        for (int i = 0; i + 5 < r.Length; i += 6)
         {
-            var f = await reads[i];
-            rows.Add(new BoardRow(top[i].Element!, (string?)f[0] ?? "", (string?)f[1] ?? "", (long?)f[2] ?? 0, (long?)f[3] ?? 0, -(long)top[i].Score));
+            long score = (long)double.Parse((string)r[i + 1]!, CultureInfo.InvariantCulture);
+            rows.Add(new BoardRow((string)r[i]!, (string?)r[i + 2] ?? "", (string?)r[i + 3] ?? "",
+                Num((string?)r[i + 4]), Num((string?)r[i + 5]), -score));
         }
         return rows;
     }
+
+    static long Num(string? s) => long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : 0;
 
     public async Task<IReadOnlyList<ContactRecord>> Contacts()
     {

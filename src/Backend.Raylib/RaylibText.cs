@@ -22,6 +22,7 @@ public sealed unsafe partial class RaylibText : IDisposable
 
     readonly RaylibFont? _regular, _bold;
     readonly string _namesPath;
+    readonly string? _cacheFolder;
     RaylibFont? _names;
     bool _namesTried;
     int[] _lineStart = new int[16], _lineEnd = new int[16];
@@ -37,6 +38,7 @@ public sealed unsafe partial class RaylibText : IDisposable
         _regular = RaylibFont.Load(Path.Combine(contentRoot, "Fonts", "NotoSansSC-Regular.otf"), AtlasSize, cacheFolder);
         _bold = RaylibFont.Load(Path.Combine(contentRoot, "Fonts", "NotoSansSC-Bold.otf"), AtlasSize, cacheFolder) ?? _regular;
         _namesPath = Path.Combine(contentRoot, "Fonts", "NotoSansSC-Names.otf");
+        _cacheFolder = cacheFolder;
     }
 
     /// <summary>Whether the names face has been loaded (it is, the first time a text needs it).</summary>
@@ -54,7 +56,7 @@ public sealed unsafe partial class RaylibText : IDisposable
         if (!_namesTried)
         {
             _namesTried = true;
-            _names = File.Exists(_namesPath) ? RaylibFont.Load(_namesPath, NamesAtlasSize) : null;
+            _names = File.Exists(_namesPath) ? RaylibFont.Load(_namesPath, NamesAtlasSize, _cacheFolder) : null;
             if (_names != null) Log.Info($"Font {_names.Name} loaded for names ({_names.Font.GlyphCount} glyphs)");
         }
         if (_names != null && _names.TryGlyph(cp) is >= 0 and var h) { face = _names; return h; }

@@ -52,7 +52,7 @@ def collect():
                 chars.update(text)
         except OSError as e:
             print(f"warning: cannot read {path}: {e}", file=sys.stderr)
-    for root in ("src/Game", "src/App", "src/Ads"):
+    for root in ("src/Game", "src/App", "src/Ads", "src/Engine", "samples"):
         for path in glob.glob(f"{root}/**/*.cs", recursive=True):
             with open(path, encoding="utf-8-sig") as f:
                 for m in CS_STRING.finditer(f.read()):

@@ -18,7 +18,8 @@ public sealed class KitRoot
         World = world;
         GameObject = new GameObject(world, "UIRoot");
         Canvas = GameObject.AddComponent<Canvas>();
-        Canvas.FitWhole = true;
+        Canvas.FitInside = true;
+        Canvas.Pillarbox = false;
         world.Scenes.DontDestroyOnLoad(GameObject);
     }
 

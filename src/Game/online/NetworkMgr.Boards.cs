@@ -45,7 +45,8 @@ public sealed partial class NetworkMgr
             Log.Info($"Last week: {row.week_point} points, {row.userid}");
             if (rank == 1) RewardPanel.SetRewardInfo(true);
         }
-        if (me is null) return;
+        if (me is null || !_medalCheckPending) return;
+        _medalCheckPending = false;
         // The weekly medals are paid by last week's rank, on the time service's clock.
         if (MedalActivity.Of(World) is { } medals)
         {

@@ -27,6 +27,7 @@ public sealed partial class NetworkMgr : Component
     OnlineEndpoints Ends => OnlineEndpoints.Of(World);
     HttpService Http => HttpService.Shared(World);
     CoinOutbox? _outbox;
+    bool _medalCheckPending;
     internal CoinOutbox Outbox => _outbox ??= new CoinOutbox(this);
 
     /// <summary>At creation: becomes the client, takes the key, and receives the hub's signed-in coin changes.</summary>
@@ -47,6 +48,9 @@ public sealed partial class NetworkMgr : Component
         hub?.rewardPanel?.EnsureBuilt();
         hub?.mailPanel?.CheckPoint();
         UpdateRankListUI();
+        // The weekly medals are asked for once per hub start, after the answer this start asks for:
+        // a later answer (a sign-in's) could otherwise claim the week with an earlier rank.
+        _medalCheckPending = HubProfileSync.IsSignedIn;
         UpdateLastWeekRankUI();
         SendRewardInfo();
         if (HubProfileSync.IsSignedIn) UploadZeroChange();

@@ -45,6 +45,14 @@ sealed class HubHost : IDisposable
         return this;
     }
 
+    /// <summary>Steps frames until <paramref name="done"/>, bounded in real time (network answers come on their own threads).</summary>
+    public bool StepUntilTrue(Func<bool> done, int ms = 10000)
+    {
+        var until = Environment.TickCount64 + ms;
+        while (Environment.TickCount64 < until) { Host.Step(); if (done()) return true; Thread.Sleep(15); }
+        return false;
+    }
+
     public GameObject Obj(string path) => World.Find(path, includeInactive: true) ?? throw new InvalidOperationException("no object " + path);
     public T Get<T>(string path) where T : class => Obj(path).GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {path}");
     public void Back() => Host.TapKey(Key.Escape);
@@ -55,13 +63,6 @@ sealed class HubHost : IDisposable
         for (var t = Obj(path).Transform; t != null; t = t.Parent) t.GameObject.SetActive(true);
     }
 
-    /// <summary>Steps frames until <paramref name="done"/>, bounded in real time (network answers come on their own threads).</summary>
-    public bool StepUntilTrue(Func<bool> done, int ms = 10000)
-    {
-        var until = Environment.TickCount64 + ms;
-        while (Environment.TickCount64 < until) { Host.Step(); if (done()) return true; Thread.Sleep(2); }
-        return false;
-    }
 
     public void Dispose()
     {

@@ -52,7 +52,7 @@ public class EndToEndTests
         {
             h.Host.Step();
             if (done()) return true;
-            Thread.Sleep(2);
+            Thread.Sleep(15);
         }
         return false;
     }

@@ -47,7 +47,7 @@ sealed class OnlineRig : IDisposable
         {
             Host.Step();
             if (done()) return true;
-            Thread.Sleep(2);
+            Thread.Sleep(15);
         }
         return false;
     }

@@ -26,37 +26,38 @@ public class WeekChangeTests
         try
         {
             // The desktop's clock reads UTC here, as a server test machine's does.
+            var prefs = new Engine.Storage.MemoryPreferences();
             var clock = new Engine.ManualClock(start.UtcDateTime);
-            using var h = new HubHost(clock: clock);
-            var ends = OnlineEndpoints.Of(h.World);
-            ends.GameServer = ends.TimeService = "http://127.0.0.1:" + port;
-            ends.SecretKey = OnlineRig.Key;
-            h.LoadHub();
-            var net = h.Get<NetworkMgr>("HubManager");
-            Assert.True(h.Get<LoginSdkMgr>("HubManager").SignInDesktop("冠军"));
-            h.Hub.AddCoin(80);
-            Assert.True(Step(h, () => net.Outbox.IsEmpty));
+            using (var h = Hub(prefs, clock, port))
+            {
+                var net = h.Get<NetworkMgr>("HubManager");
+                Assert.True(h.Get<LoginSdkMgr>("HubManager").SignInDesktop("冠军"));
+                h.Hub.AddCoin(80);
+                Assert.True(Step(h, () => net.Outbox.IsEmpty));
+            }
 
-            // A week later on both clocks: the hub asks for last week's board and the prize again.
+            // A week later on both clocks, the next start of the game (the boards are fetched once per run).
             time.Now = start.AddDays(7);
             clock.Now = start.UtcDateTime.AddDays(7);
-            RewardPanel.SetRewardInfo(false);
-            net.SendLastWeekRank();
-            net.SendRewardInfo();
-            var mail = h.Hub.mailPanel!;
-            var medals = h.Get<MedalActivity>("HubManager");
-            Assert.True(Step(h, () => mail.haveMail && MedalActivity.MedalCount > 0 && h.Hub.acitivityPanel!.winnerText!.Text.StartsWith("恭喜")));
-            Assert.Equal((1, MailPanel.MailType.reward), (mail.GetMyRank(), mail.mailRankType));
-            Assert.True(RewardPanel.isLastWeekFirstReward);
-            Assert.Equal(1, medals.LastWeekRanking);
-            Assert.Equal(2, MedalActivity.MedalCount);                      // first place: 2 medals
-            Assert.Equal("恭喜冠军获得金色陀螺", h.Hub.acitivityPanel!.winnerText!.Text);
-            Assert.Equal("1", CompetitionProgress.Instance!.TextLaskWeek!.Text);
+            using (var h = Hub(prefs, clock, port))
+            {
+                var mail = h.Hub.mailPanel!;
+                var medals = h.Get<MedalActivity>("HubManager");
+                Assert.True(Step(h, () => mail.haveMail), "last week's board");
+                Assert.True(Step(h, () => h.Hub.acitivityPanel!.winnerText!.Text.StartsWith("恭喜")), "the prize");
+                Assert.True(Step(h, () => MedalActivity.MedalCount > 0), "the medals");
+                Assert.Equal((1, MailPanel.MailType.reward), (mail.GetMyRank(), mail.mailRankType));
+                Assert.True(RewardPanel.isLastWeekFirstReward);
+                Assert.Equal(1, medals.LastWeekRanking);
+                Assert.Equal(2, MedalActivity.MedalCount);                      // first place: 2 medals
+                Assert.Equal("恭喜冠军获得金色陀螺", h.Hub.acitivityPanel!.winnerText!.Text);
+                Assert.Equal("1", CompetitionProgress.Instance!.TextLaskWeek!.Text);
 
-            // The same week asked again pays nothing more.
-            net.SendLastWeekRank();
-            for (int i = 0; i < 60; i++) { h.Host.Step(); Thread.Sleep(2); }
-            Assert.Equal(2, MedalActivity.MedalCount);
+                // Asked again in the same week (a later hub start), nothing more is paid.
+                h.Host.LoadScene("MAINUI");
+                for (int i = 0; i < 40; i++) { h.Host.Step(); Thread.Sleep(15); }
+                Assert.Equal(2, MedalActivity.MedalCount);
+            }
         }
         finally
         {
@@ -67,6 +68,16 @@ public class WeekChangeTests
         }
     }
 
+    static HubHost Hub(Engine.Storage.MemoryPreferences prefs, Engine.IClock clock, int port)
+    {
+        var h = new HubHost(prefs: prefs, clock: clock);
+        var ends = OnlineEndpoints.Of(h.World);
+        ends.GameServer = ends.TimeService = "http://127.0.0.1:" + port;
+        ends.SecretKey = OnlineRig.Key;
+        h.LoadHub();
+        return h;
+    }
+
     static bool Step(HubHost h, Func<bool> done, int ms = 15000)
     {
         var until = Environment.TickCount64 + ms;
@@ -74,7 +85,7 @@ public class WeekChangeTests
         {
             h.Host.Step();
             if (done()) return true;
-            Thread.Sleep(2);
+            Thread.Sleep(15);
         }
         return false;
     }
