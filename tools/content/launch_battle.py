@@ -52,6 +52,23 @@ def top(i):
         "children": [model, obj("HeadBar", position=[0, 0.62, 0])]}
 
 
+def props(i, accent):
+    """The room around the table, one theme per stage: wood and plants, ice, lava, neon."""
+    kids = [mesh("Rug", "Disc", mat("#1d1540", 0.3), (0, -2.88, 0), shadows=False, Radius=7, Segments=48)]
+    shape = ["Cone", "Cone", "Sphere", "Cylinder"][i - 1]
+    colour = ["#3f8f4a", "#bfefff", "#3a1a14", accent][i - 1]
+    glow = [None, "#5fb8e0", "#ff5a1e", accent][i - 1]
+    for k in range(8):
+        a = math.radians(k * 45 + 22.5)
+        x, z = round(5.2 * math.cos(a), 2), round(5.2 * math.sin(a) + 2.5, 2)
+        dims = {"Cone": {"Radius": 0.5, "Radius2": 0, "Height": 1.8, "Segments": 12},
+                "Sphere": {"Radius": 0.6, "Segments": 12},
+                "Cylinder": {"Radius": 0.12, "Height": 3.0, "Segments": 10}}[shape]
+        y = -2.9 + (dims.get("Height", 1.2) / 2)
+        kids.append(mesh(f"Prop{k}", shape, mat(colour, 0.7, 0, glow), (x, y, z), shadows=False, **dims))
+    return obj("Room", children=kids)
+
+
 def stage(i):
     name, _, wood, accent = STAGES[i - 1]
     pts = []
@@ -73,6 +90,7 @@ def stage(i):
         obj("Floor", [{"type": "BoxCollider", "Size": [40, 1, 40]},
                       {"type": "MeshRenderer", "Mesh": {"Shape": "Box", "Size": [40, 1, 40]}, "Material": mat("#2a1f4d", 0.3)}],
             tag="plane", position=[0, -3.4, 0]),
+        props(i, accent),
         obj("Points", [{"type": "TestSize"}], children=pts),
         obj("Edges", children=edges),
     ]}
