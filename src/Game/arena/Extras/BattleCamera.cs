@@ -5,10 +5,10 @@ using Engine;
 namespace Gyro;
 
 /// <summary>
-/// Frames the fight: the main camera slides toward the tops and closes in on them as far as their
-/// spread allows, always keeping the player's own top in view, and never looks past the stage.
-/// It works on top of whatever else places the camera (the descent at a match's start): a pose
-/// written by someone else becomes the new base, and the framing is added to it, after the tweens.
+/// Frames the fight like a camera operator: the main camera turns toward the tops and zooms in as far
+/// as their spread allows, always keeping the player's own top in view, and never looks past the stage.
+/// It leaves the camera's position to whoever places it (the descent at a match's start): it only
+/// turns and zooms, after the tweens, measured against the pose and lens the camera would have had.
 /// </summary>
 public sealed class BattleCamera : Component
 {
@@ -18,46 +18,57 @@ public sealed class BattleCamera : Component
     public float margin = 1.4f;
     /// <summary>How far the view's centre may move from the stage's centre.</summary>
     public float stageRadius = 6f;
-    /// <summary>Half the ground width that the settled wide view shows (units): the framing's zoom is measured against it, so a camera that stands higher (the start of the descent) stays higher.</summary>
+    /// <summary>Half the ground width that the settled wide view shows (units): the zoom is measured against it, so a camera that stands higher (the start of the descent) still sees more.</summary>
     public float wideHalfWidth = 6.7f;
     /// <summary>How quickly the framing follows (per second).</summary>
     public float follow = 2.5f;
     public Tavix.GyroRuntimeList? gyroRuntimeList;
 
-    Vector3 _base, _written;
+    Quaternion _baseRotation, _writtenRotation;
+    float _baseFov, _writtenFov;
     bool _haveBase;
     Vector2 _centre;
     float _halfWidth = -1f;
 
-    /// <summary>Each frame, after the tweens: reframe the camera from its base pose.</summary>
+    /// <summary>Each frame, after the tweens: turn and zoom from the base pose.</summary>
     protected override void LateUpdate()
     {
         var camera = Camera.Main(World);
         if (camera is null) return;
         var t = camera.Transform;
-        if (!_haveBase || t.Position != _written) { _base = t.Position; _haveBase = true; }
-        var forward = t.Forward;
-        if (forward.Y > -0.1f) { _written = t.Position; return; }
-        float baseDistance = _base.Y / -forward.Y;
-        var ground = _base + forward * baseDistance;
-        float halfTan = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f) * MathF.Min(1f, camera.Aspect);
+        // A turn or lens set by someone else becomes the new base.
+        if (!_haveBase || t.Rotation != _writtenRotation) _baseRotation = t.Rotation;
+        if (!_haveBase || camera.FieldOfView != _writtenFov) _baseFov = camera.FieldOfView;
+        _haveBase = true;
+        var forward = Vector3.Transform(Vector3.UnitZ, _baseRotation);
+        if (forward.Y > -0.1f || t.Position.Y <= 0f) { Write(camera, _baseRotation, _baseFov); return; }
+        var ground = t.Position + forward * (t.Position.Y / -forward.Y);
         // The base view's own aim (a little ahead of the stage's centre, under the score bar) is kept as an offset.
         var lookOffset = new Vector2(ground.X, ground.Z);
 
-        var (centre, half) = Aim(MathF.Min(wideHalfWidth, baseDistance * halfTan));
+        var (centre, half) = Aim();
         float k = 1f - MathF.Exp(-follow * World.Time.DeltaTime);
         if (_halfWidth < 0f) { _centre = Vector2.Zero; _halfWidth = wideHalfWidth; }
         _centre = Vector2.Lerp(_centre, centre, k);
         _halfWidth += (half - _halfWidth) * k;
 
-        float distance = baseDistance * MathF.Min(1f, _halfWidth / wideHalfWidth);
         var target = new Vector3(_centre.X + lookOffset.X, 0f, _centre.Y + lookOffset.Y);
-        t.Position = target - forward * distance;
-        _written = t.Position;
+        var rotation = Vector2.DistanceSquared(_centre, Vector2.Zero) < 1e-8f ? _baseRotation : Mathx.LookRotation(target - t.Position, Vector3.UnitY);
+        float baseTan = MathF.Tan(_baseFov * 0.5f * MathF.PI / 180f);
+        float fov = 2f * MathF.Atan(baseTan * MathF.Min(1f, _halfWidth / wideHalfWidth)) * 180f / MathF.PI;
+        Write(camera, rotation, fov);
+    }
+
+    void Write(Camera camera, Quaternion rotation, float fov)
+    {
+        camera.Transform.Rotation = rotation;
+        camera.FieldOfView = fov;
+        _writtenRotation = camera.Transform.Rotation;
+        _writtenFov = fov;
     }
 
     /// <summary>Where to look and how wide: the player and the nearest rival, or the whole stage when there is nothing to frame.</summary>
-    (Vector2 centre, float half) Aim(float widest)
+    (Vector2 centre, float half) Aim()
     {
         Vector2? own = null, rival = null;
         var tops = gyroRuntimeList?.Items;
@@ -74,6 +85,7 @@ public sealed class BattleCamera : Component
                 if (d < best) { best = d; rival = p; }
             }
         }
+        float widest = wideHalfWidth;
         if (own is null && rival is null) return (Vector2.Zero, widest);
         var a = own ?? rival!.Value;
         var b = rival ?? a;

@@ -67,11 +67,11 @@ public sealed partial class HubEntry : Component
         if (SceneToLoad() is { } scene)
         {
             var sw = World.FindObjectOfType<MyTest>();
-            if (sw != null) sw.LoadBattleLevel(scene);
+            if (sw != null) Tavix.SceneFadeOut.Leave(World, () => sw.LoadBattleLevel(scene));
             else
             {
                 WUtil.playMovieBack = true;
-                World.Scenes.LoadSceneAsync(scene);
+                Tavix.SceneFadeOut.Load(World, scene, async: true);
             }
         }
         open.Invoke();
