@@ -11,4 +11,15 @@ if command -v apt-get >/dev/null 2>&1 && [ "$(id -u)" = 0 ]; then
     apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null
   fi
 fi
-exec dotnet run --project src/App -c Release -- "$@"
+# Built once into a folder, ahead-of-time compiled (ReadyToRun: less start-up JIT); built again only
+# when a source or content file is newer than the last build.
+out=.build/app
+stamp=$out/.built
+if [ ! -x "$out/SpinTops" ] || [ ! -f "$stamp" ] || \
+   [ -n "$(find src content Directory.Build.props \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit 2>/dev/null)" ]; then
+  echo "building SpinTops into $out ..." >&2
+  dotnet publish src/App -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+    -o "$out" -nologo -v q >&2
+  touch "$stamp"
+fi
+exec "$out/SpinTops" "$@"

@@ -91,7 +91,7 @@ public sealed class ArenaBenchmark : IBenchmark
         output.WriteLine($"steady battle frames: {(counted == 0 ? 0 : bytes / (double)counted):F1} B allocated/frame");
     }
 
-    static string FindContent()
+    internal static string FindContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -61,6 +61,13 @@ public class PhysicsBenchmark
         }
 
         _dt = world.Time.FixedDeltaTime;
+        // Long enough for tiered compilation to promote the hot path (call counting, then a background
+        // compile): without it the first iterations time tier-0 code at about twice the cost.
+        for (int round = 0; round < 3; round++)
+        {
+            for (int i = 0; i < 2000; i++) world.Frame(_dt);
+            Thread.Sleep(250);
+        }
     }
 
     /// <summary>One frame holding one physics step: 3 tops, ground, 4 walls, 1 trigger.</summary>

@@ -10,14 +10,16 @@ public static class HeadlessRun
     public static int Run(AppOptions o)
     {
         string data = AppPaths.DataFolder(o);
-        Directory.CreateDirectory(data);
+        string? folderProblem = AppPaths.ClaimDataFolder(data, out bool mustExit);
+        if (folderProblem != null) Console.Error.WriteLine(folderProblem);
+        if (mustExit) return AppPaths.ExitFolderInUse;
         if (o.Quiet) Log.ToConsole = false;
         Log.OpenFile(Path.Combine(data, "logs", "headless.log"));
         using var host = new HeadlessHost(GameBoot.Configure, AppPaths.WorldOptions(data));
         var world = host.World;
         AppPaths.DesktopDevice(world);
         host.Locator = go => world.UI.TryGetScreenCenter(go, out var p) ? p : null;
-        GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = o.Autoplay });
+        GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = o.Autoplay, SavingOff = folderProblem != null });
         string scene = o.Scene ?? GameBoot.FirstScene;
         if (!host.World.Scenes.Exists(scene)) { Console.Error.WriteLine($"no scene named '{scene}'"); return 2; }
         host.LoadScene(scene);

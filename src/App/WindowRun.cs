@@ -14,17 +14,19 @@ public static class WindowRun
         if (o.Bench is "window" or "pastimes") return WindowBench.Run(o);
         if (!RaylibHost.HasDisplay(out var reason)) { Console.Error.WriteLine(reason); return RaylibHost.ExitNoDisplay; }
         string data = AppPaths.DataFolder(o);
-        Directory.CreateDirectory(data);
+        string? folderProblem = AppPaths.ClaimDataFolder(data, out bool mustExit);
+        if (folderProblem != null) Console.Error.WriteLine(folderProblem);
+        if (mustExit) return AppPaths.ExitFolderInUse;
         if (o.Quiet) Log.ToConsole = false;
         Log.OpenFile(Path.Combine(data, "logs", "window.log"));
-        try { return RunWindow(o, data); }
+        try { return RunWindow(o, data, savingOff: folderProblem != null); }
         finally { Log.CloseFile(); }
     }
 
-    static int RunWindow(AppOptions o, string data)
+    static int RunWindow(AppOptions o, string data, bool savingOff)
     {
         using var world = CreateWorld(data);
-        GameBoot.ApplyLaunchOptions(world, new LaunchOptions { Autoplay = o.Autoplay, HasWindow = true });
+        GameBoot.ApplyLaunchOptions(world, new LaunchOptions { Autoplay = o.Autoplay, HasWindow = true, SavingOff = savingOff });
         string? scene = PickScene(world, o.Scene);
         if (scene is null) return 2;
         using var host = new RaylibHost(new HostOptions
@@ -33,7 +35,7 @@ public static class WindowRun
             ScreenshotPath = o.Screenshot,
             SettingsPath = Path.Combine(data, "window.json"),
             ContentRoot = AppPaths.ContentRoot,
-            Antialias = AppPaths.Antialias(),
+            Antialias = AppPaths.Antialias(), RenderScale = AppPaths.RenderScale(), AutoRenderScale = AppPaths.AutoRenderScale(), SmoothEdges = AppPaths.SmoothEdges(), CacheFolder = Path.Combine(data, "cache"),
         });
         if (!host.Open(world)) return RaylibHost.ExitNoDisplay;
         world.Scenes.SceneLoaded += _ => host.Renderer!.Overlay = AppHooks.Overlay?.Invoke(world);

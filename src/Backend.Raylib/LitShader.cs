@@ -17,6 +17,7 @@ internal sealed class LitShader : IDisposable
         DirCount = Loc("dirCount"); DirDir = Loc("dirDir"); DirColor = Loc("dirColor");
         LightCount = Loc("lightCount"); LightPos = Loc("lightPos"); LightDir = Loc("lightDir"); LightColor = Loc("lightColor");
         Emission = Loc("emission"); Surface = Loc("surface");
+        Mvp = Loc("mvp"); MatModel = Loc("matModel"); MatNormal = Loc("matNormal"); ColDiffuse = Loc("colDiffuse"); Texture0 = Loc("texture0");
         Material = RL.LoadMaterialDefault();
         if (Valid) Material.Shader = Shader;
     }
@@ -36,11 +37,21 @@ internal sealed class LitShader : IDisposable
     public int LightColor { get; }
     public int Emission { get; }
     public int Surface { get; }
+    public int Mvp { get; }
+    public int MatModel { get; }
+    public int MatNormal { get; }
+    public int ColDiffuse { get; }
+    public int Texture0 { get; }
 
     int Loc(string name) => RL.GetShaderLocation(Shader, name);
 
     public void Set(int loc, Vector3 v) => RL.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
     public void Set(int loc, Vector4 v) => RL.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
+    /// <summary>A uniform of the program in use (the draw loop keeps it bound; no program switch).</summary>
+    public static unsafe void Uniform(int loc, Vector4 v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1); }
+    public static unsafe void Uniform(int loc, Vector3 v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1); }
+    public static void Uniform(int loc, in Matrix4x4 m) { if (loc >= 0) Rlgl.SetUniformMatrix(loc, m); }
+
     public void Set(int loc, int v) => RL.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Int);
     public void Set(int loc, Span<Vector3> v, int count) => RL.SetShaderValueV(Shader, loc, v, ShaderUniformDataType.Vec3, Math.Max(1, count));
     public void Set(int loc, Span<Vector4> v, int count) => RL.SetShaderValueV(Shader, loc, v, ShaderUniformDataType.Vec4, Math.Max(1, count));

@@ -1,6 +1,11 @@
 namespace Backend.Raylib;
 
-/// <summary>GLSL 330 of the lit material: hemisphere ambient, two directional lights, four spot/point lights, Blinn-Phong, rim, sky reflection for metals.</summary>
+/// <summary>
+/// GLSL 330 of the lit material: hemisphere ambient, two directional lights, four spot/point lights,
+/// Blinn-Phong, rim, sky reflection for metals. Written for software GL, where every instruction per
+/// pixel counts: colours arrive linear from the CPU, and the highlight and the output gamma use cheap
+/// approximations instead of pow.
+/// </summary>
 internal static class LitShaderSource
 {
     public const string Vertex = """
@@ -17,7 +22,7 @@ internal static class LitShaderSource
         void main() {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = normalize(mat3(matNormal) * vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -43,13 +48,22 @@ internal static class LitShaderSource
         uniform vec4 surface;
         out vec4 finalColor;
 
-        vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
+        // x^n near the highlight: (1 - n(1-x)/16)^16, four multiplies instead of log and exp.
+        float highlight(float x, float n) {
+            float t = max(1.0 - n * (1.0 - x) * 0.0625, 0.0);
+            t *= t; t *= t; t *= t; t *= t;
+            return t;
+        }
 
         void main() {
             vec4 base = colDiffuse;
-            if (surface.w > 0.5) base *= texture(texture0, fragTexCoord);
+            if (surface.w > 0.5) {
+                vec4 t = texture(texture0, fragTexCoord);
+                // Pictures are sRGB: near x^2.2 for the lit path.
+                base *= surface.z > 0.5 ? t : vec4(t.rgb * t.rgb * (0.8 + 0.2 * t.rgb), t.a);
+            }
             if (surface.z > 0.5) { finalColor = vec4(base.rgb + emission, base.a); return; }
-            vec3 albedo = toLinear(base.rgb);
+            vec3 albedo = base.rgb;
             float gloss = clamp(surface.x, 0.0, 1.0), metal = clamp(surface.y, 0.0, 1.0);
             vec3 N = normalize(fragNormal);
             if (!gl_FrontFacing) N = -N;
@@ -60,37 +74,44 @@ internal static class LitShaderSource
             vec3 diffuse = albedo * (1.0 - 0.8 * metal);
 
             vec3 color = diffuse * mix(groundColor, skyColor, N.y * 0.5 + 0.5);
-            vec3 R = reflect(-V, N);
-            vec3 env = mix(groundColor * 0.6, skyColor * 2.2, smoothstep(-0.3, 0.7, R.y));
-            color += env * specColor * metal;
+            if (metal > 0.0) {
+                vec3 R = reflect(-V, N);
+                vec3 env = mix(groundColor * 0.6, skyColor * 2.2, smoothstep(-0.3, 0.7, R.y));
+                color += env * specColor * metal;
+            }
 
             for (int i = 0; i < dirCount; i++) {
                 vec3 L = -dirDir[i];
-                float ndl = max(dot(N, L), 0.0);
+                float ndl = dot(N, L);
+                if (ndl <= 0.0) continue;
                 vec3 H = normalize(L + V);
-                float specular = pow(max(dot(N, H), 0.0), shininess) * specNorm * step(0.0, ndl);
+                float specular = highlight(max(dot(N, H), 0.0), shininess) * specNorm;
                 color += dirColor[i] * (diffuse * ndl + specColor * specular);
             }
             for (int i = 0; i < lightCount; i++) {
                 vec3 toLight = lightPos[i].xyz - fragPosition;
                 float dist = length(toLight);
                 vec3 L = toLight / max(dist, 1e-4);
-                float fall = clamp(1.0 - pow(dist / lightPos[i].w, 2.0), 0.0, 1.0);
+                float d = dist / lightPos[i].w;
+                float fall = clamp(1.0 - d * d, 0.0, 1.0);
                 fall *= fall;
                 if (lightDir[i].w > -1.5) {
                     float cd = dot(-L, lightDir[i].xyz);
                     fall *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.25), cd);
                 }
-                float ndl = max(dot(N, L), 0.0);
+                float ndl = dot(N, L);
+                if (ndl <= 0.0 || fall <= 0.0) continue;
                 vec3 H = normalize(L + V);
-                float specular = pow(max(dot(N, H), 0.0), shininess) * specNorm * step(0.0, ndl);
+                float specular = highlight(max(dot(N, H), 0.0), shininess) * specNorm;
                 color += lightColor[i] * fall * (diffuse * ndl + specColor * specular);
             }
-            float rim = pow(1.0 - max(dot(N, V), 0.0), 3.0);
-            color += skyColor * rim * 0.35 * (0.5 + gloss);
-            color += toLinear(emission);
+            float rim = 1.0 - max(dot(N, V), 0.0);
+            color += skyColor * (rim * rim * rim) * 0.35 * (0.5 + gloss);
+            color += emission;
             color = color / (1.0 + 0.12 * color);
-            finalColor = vec4(pow(color, vec3(1.0 / 2.2)), base.a);
+            // Near x^(1/2.2) within a few per cent over 0..1, without pow.
+            color = clamp(color, 0.0, 1.0);
+            finalColor = vec4(sqrt(color) * (1.09 - 0.09 * color), base.a);
         }
         """;
 }

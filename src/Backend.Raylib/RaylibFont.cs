@@ -17,9 +17,16 @@ internal sealed unsafe class RaylibFont : IDisposable
     public float BaseSize => Font.BaseSize;
 
     /// <summary>Loads a font file at <paramref name="size"/> px with every glyph its cmap maps; null (and an error line) on failure.</summary>
-    public static RaylibFont? Load(string path, int size)
+    public static RaylibFont? Load(string path, int size, string? cacheFolder = null)
     {
         if (!File.Exists(path)) { Log.Error($"Font '{path}' not found; text falls back to Raylib's built-in font"); return null; }
+        string? cacheFile = null;
+        if (cacheFolder != null)
+        {
+            try { cacheFile = FontAtlasCache.PathFor(cacheFolder, path, size); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Font '{path}' could not be hashed for the cache: {e.Message}"); }
+        }
+        if (cacheFile != null && FontAtlasCache.TryLoad(cacheFile, size, out var cached)) return Finish(cached, path);
         int[] cps = FontCmap.ReadCodepoints(path);
         if (cps.Length == 0) { Log.Error($"Font '{path}' has no readable character map"); return null; }
         var font = RL.LoadFontEx(path, size, cps, cps.Length);
@@ -29,6 +36,18 @@ internal sealed unsafe class RaylibFont : IDisposable
             Log.Error($"Font '{path}' did not load (base size {font.BaseSize}, {font.GlyphCount} glyphs); text falls back to Raylib's built-in font");
             return null;
         }
+        // Drawing reads only the atlas; the glyph pictures Raylib keeps beside it are megabytes of memory.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            RL.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+        if (cacheFile != null) FontAtlasCache.Save(cacheFile, font);
+        return Finish(font, path);
+    }
+
+    static RaylibFont Finish(Font font, string path)
+    {
         var tex = font.Texture;
         RL.GenTextureMipmaps(ref tex);
         RL.SetTextureFilter(tex, TextureFilter.Trilinear);

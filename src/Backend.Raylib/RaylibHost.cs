@@ -18,6 +18,7 @@ public sealed partial class RaylibHost : IDisposable
     readonly RaylibInput _input = new();
     World? _world;
     bool _quit, _open;
+    float? _savedRenderScale;
 
     public RaylibHost(HostOptions options) { _options = options; }
 
@@ -53,7 +54,12 @@ public sealed partial class RaylibHost : IDisposable
         RL.SetWindowMinSize(240, 320);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(_options.TargetFps);
-        Renderer = new RaylibRenderer(_options.ContentRoot);
+        Renderer = new RaylibRenderer(_options.ContentRoot, _options.CacheFolder)
+        {
+            SmoothEdges = _options.SmoothEdges,
+            RenderScale = Math.Clamp(_options.RenderScale ?? saved?.RenderScale ?? _options.AutoRenderScale, RaylibRenderer.MinRenderScale, 1f),
+        };
+        _savedRenderScale = saved?.RenderScale;
         Audio = new RaylibAudioDevice();
         world.UI.MeasureText = Renderer.Text.Loaded ? Renderer.Text.Measure : null!;
         world.UI.SpriteSize = Renderer.SpriteSize;
@@ -127,7 +133,7 @@ public sealed partial class RaylibHost : IDisposable
     {
         if (!_open) return;
         if (!RL.IsWindowState(ConfigFlags.BorderlessWindowMode) && !RL.IsWindowFullscreen())
-            new WindowSettings { Width = RL.GetScreenWidth(), Height = RL.GetScreenHeight() }.Save(_options.SettingsPath);
+            new WindowSettings { Width = RL.GetScreenWidth(), Height = RL.GetScreenHeight(), RenderScale = _savedRenderScale }.Save(_options.SettingsPath);
         // The world may outlive the window: give it back its silent device and estimate measure.
         _world?.Audio.SetDevice(null);
         if (_world != null) { _world.UI.MeasureText = null!; _world.UI.SpriteSize = null; }

@@ -18,12 +18,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly SceneRenderer3D _scene;
     readonly UIRenderer _ui;
     readonly List<Camera> _cameras = new();
+    readonly List<Camera> _onScreen = new();
+    readonly ScaledTarget _scaled = new();
     readonly RenderTargets _targets = new();
 
-    public RaylibRenderer(string contentRoot)
+    /// <param name="cacheFolder">Where built font atlases are kept between runs (null: built every start).</param>
+    public RaylibRenderer(string contentRoot, string? cacheFolder = null)
     {
         _textures = new TextureCache(contentRoot);
-        Text = new RaylibText(contentRoot);
+        Text = new RaylibText(contentRoot, cacheFolder);
         _scene = new SceneRenderer3D(_textures);
         _ui = new UIRenderer(_textures, Text, _targets);
     }
@@ -48,18 +51,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         scene.SortedCameras(_cameras);
         _targets.Sweep();
         RenderOffscreen(scene);
-        bool any = false;
-        foreach (var cam in _cameras)
-        {
-            if (cam.TargetTexture != null) continue;
-            _scene.Render(scene, cam, w, h);
-            any = true;
-        }
-        if (!any) RL.ClearBackground(Conv.Color(Color.FromHex("#141a33")));
+        foreach (var cam in _cameras) if (cam.TargetTexture == null) _onScreen.Add(cam);
+        if (_onScreen.Count == 0) RL.ClearBackground(s_background);
+        else if (RenderScale < 0.999f) _scaled.Render(_scene, scene, _onScreen, w, h, RenderScale);
+        else foreach (var cam in _onScreen) _scene.Render(scene, cam, w, h);
+        _onScreen.Clear();
         _cameras.Clear();
         _ui.Draw(world.UI.DrawList, w, h);
         if (Overlay != null) _ui.Draw(Overlay, w, h);
     }
+
+    public const float MinRenderScale = 0.5f;
+
+    /// <summary>
+    /// The 3D scene's resolution as a fraction of the window; below 1 it is drawn into a smaller
+    /// picture and stretched with filtering (the UI stays sharp). Software GL pays per pixel.
+    /// </summary>
+    public float RenderScale { get; set; } = 1f;
+
+    /// <summary>Smooths the edges of the scaled 3D picture as it is stretched (only below scale 1).</summary>
+    public bool SmoothEdges { get => _scaled.SmoothEdges; set => _scaled.SmoothEdges = value; }
+
+    static readonly Raylib_cs.Color s_background = Conv.Color(Color.FromHex("#141a33"));
 
     /// <summary>Cameras with a target picture draw first, each into its picture; then pending captures are saved.</summary>
     void RenderOffscreen(RenderScene scene)
@@ -84,6 +97,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _targets.Dispose();
+        _scaled.Dispose();
         _scene.Dispose();
         _textures.Dispose();
         Text.Dispose();

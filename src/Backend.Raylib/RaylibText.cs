@@ -22,11 +22,14 @@ public sealed unsafe partial class RaylibText : IDisposable
     float[] _lineWidth = new float[16];
     int _lines;
 
-    /// <summary>Loads Fonts/NotoSansSC-Regular.otf and -Bold.otf from the content folder (needs an open window).</summary>
-    public RaylibText(string contentRoot)
+    /// <summary>
+    /// Loads Fonts/NotoSansSC-Regular.otf and -Bold.otf from the content folder (needs an open window);
+    /// with a <paramref name="cacheFolder"/>, their atlases come from and go to the cache there.
+    /// </summary>
+    public RaylibText(string contentRoot, string? cacheFolder = null)
     {
-        _regular = RaylibFont.Load(Path.Combine(contentRoot, "Fonts", "NotoSansSC-Regular.otf"), AtlasSize);
-        _bold = RaylibFont.Load(Path.Combine(contentRoot, "Fonts", "NotoSansSC-Bold.otf"), AtlasSize) ?? _regular;
+        _regular = RaylibFont.Load(Path.Combine(contentRoot, "Fonts", "NotoSansSC-Regular.otf"), AtlasSize, cacheFolder);
+        _bold = RaylibFont.Load(Path.Combine(contentRoot, "Fonts", "NotoSansSC-Bold.otf"), AtlasSize, cacheFolder) ?? _regular;
     }
 
     public bool Loaded => _regular != null;

@@ -15,6 +15,8 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
     readonly Texture2D _whiteTexture;
     float[] _sortKeys = new float[64];
     MeshRenderer[] _sorted = new MeshRenderer[64];
+    float[] _opaqueKeys = new float[256];
+    MeshRenderer[] _opaque = new MeshRenderer[256];
 
     public SceneRenderer3D(TextureCache textures)
     {
@@ -32,22 +34,38 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
         RL.BeginMode3D(ToRaylib(cam));
         Vector3 eye = cam.Transform.Position;
         SetFrameUniforms(scene, eye);
-        int transparent = 0;
+        int opaque = 0, transparent = 0;
         for (int ir = 0; ir < scene.Renderers.Count; ir++)
         {
             var r = scene.Renderers[ir];
             if (!r.Visible || !cam.Sees(r.GameObject.Layer)) continue;
-            if (!r.Material.IsTransparent) { DrawRenderer(r); continue; }
-            if (transparent == _sorted.Length) { Array.Resize(ref _sorted, transparent * 2); Array.Resize(ref _sortKeys, transparent * 2); }
-            _sorted[transparent] = r;
-            _sortKeys[transparent++] = -Vector3.DistanceSquared(eye, r.Transform.Position);
+            var (centre, radius) = ViewCulling.Sphere(r);
+            if (!ViewCulling.InView(cam, centre, radius)) continue;
+            float d = Vector3.DistanceSquared(eye, centre);
+            if (r.Material.IsTransparent) Push(ref _sorted, ref _sortKeys, ref transparent, r, -d);
+            else Push(ref _opaque, ref _opaqueKeys, ref opaque, r, d);
         }
+        // Near to far: the depth test then skips shading the pixels of what lies behind.
+        Array.Sort(_opaqueKeys, _opaque, 0, opaque);
+        BeginMeshes();
+        for (int i = 0; i < opaque; i++) DrawRenderer(_opaque[i]);
+        EndMeshes();
         DrawShadows(scene, cam);
         Array.Sort(_sortKeys, _sorted, 0, transparent);
+        BeginMeshes();
         for (int i = 0; i < transparent; i++) DrawRenderer(_sorted[i]);
+        EndMeshes();
         Array.Clear(_sorted, 0, transparent);
+        Array.Clear(_opaque, 0, opaque);
         DrawParticles(scene, cam);
         RL.EndMode3D();
+    }
+
+    static void Push(ref MeshRenderer[] items, ref float[] keys, ref int count, MeshRenderer r, float key)
+    {
+        if (count == items.Length) { Array.Resize(ref items, count * 2); Array.Resize(ref keys, count * 2); }
+        items[count] = r;
+        keys[count++] = key;
     }
 
     static Camera3D ToRaylib(Camera cam)
@@ -82,20 +100,6 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
 
     [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glClear")]
     static extern void GlClear(uint mask);
-
-    void DrawRenderer(MeshRenderer r)
-    {
-        if (!_meshes.TryGet(r.MeshData, out var mesh)) return;
-        var m = r.Material;
-        var map = &_shader.Material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = Conv.Color(m.Color);
-        bool textured = false;
-        map->Texture = _whiteTexture;
-        if (m.Texture is { Length: > 0 } path && _textures.Get(path) is { } tex) { map->Texture = tex; textured = true; }
-        _shader.Set(_shader.Emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B));
-        _shader.Set(_shader.Surface, new Vector4(m.Glossiness, m.Metallic, m.Unlit ? 1f : 0f, textured ? 1f : 0f));
-        RL.DrawMesh(mesh, _shader.Material, Conv.Model(r.Transform.WorldMatrix));
-    }
 
     public void Dispose()
     {

@@ -23,8 +23,21 @@ internal sealed partial class UIRenderer
     public void Draw(UIDrawList list, int screenW, int screenH)
     {
         var items = list.Items;
-        for (int i = 0; i < items.Length; i++) DrawOne(in items[i], screenW, screenH);
+        for (int i = 0; i < items.Length; i++)
+            if (!Invisible(in items[i])) DrawOne(in items[i], screenW, screenH);
         EndScissor();
+    }
+
+    /// <summary>Nothing of it would show (faded out, or wholly outside its clip): skipped before any drawing state changes.</summary>
+    static bool Invisible(in UIDrawCommand c)
+    {
+        if (c.Clipped && (c.ClipSize.X <= 0f || c.ClipSize.Y <= 0f)) return true;
+        return c.Kind switch
+        {
+            UIDrawKind.Text => c.Color.A <= 0f && (c.OutlineWidth <= 0f || c.OutlineColor.A <= 0f),
+            UIDrawKind.Sprite => c.Color.A <= 0f,
+            _ => c.Color.A <= 0f && c.GradientBottom is not { A: > 0f } && (c.BorderWidth <= 0f || c.BorderColor.A <= 0f) && c.ShadowColor.A <= 0f,
+        };
     }
 
     void DrawOne(in UIDrawCommand c, int screenW, int screenH)

@@ -3,11 +3,13 @@ using Engine;
 
 namespace Backend.Raylib;
 
-/// <summary>The window size the player left, kept in a small JSON file in the data folder.</summary>
+/// <summary>The window size the player left, and the 3D render scale if one was chosen, kept in a small JSON file in the data folder.</summary>
 internal sealed class WindowSettings
 {
     public int Width { get; set; }
     public int Height { get; set; }
+    /// <summary>3D resolution as a fraction of the window (0.5-1); absent = chosen for the machine.</summary>
+    public float? RenderScale { get; set; }
 
     public static WindowSettings? Load(string? path)
     {

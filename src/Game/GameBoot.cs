@@ -41,6 +41,7 @@ public static class GameBoot
     {
         world.Services.Set(options);
         if (options.HasWindow) TavixMobBoot.InstallWindowPresenter(world);
+        if (options.SavingOff) SaveGuard.Of(world).TurnSavingOff();
     }
 }
 
@@ -52,4 +53,7 @@ public sealed class LaunchOptions
 
     /// <summary>The app runs in a window (adverts are drawn on screen instead of played headless).</summary>
     public bool HasWindow { get; init; }
+
+    /// <summary>The data folder cannot be written: the game runs, keeps progress in memory and says so once.</summary>
+    public bool SavingOff { get; init; }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Engine.Runtime;
 using Engine;
+using Engine.Storage;
 
 namespace Tavix.Mob.Internal.Analytics;
 
@@ -18,7 +19,21 @@ public sealed class LocalAnalyticsService : IAnalytics
     public LocalAnalyticsService(World world, string relativePath)
     {
         _world = world;
-        _path = Path.Combine(world.DataFolder, relativePath);
+        _path = InDataFolder(world, relativePath);
+    }
+
+    const string DefaultFile = "analytics/events.log";
+
+    // The name comes from a setting or the environment: it may not lead out of the data folder.
+    static string InDataFolder(World world, string relativePath)
+    {
+        var data = new PersistentData(world.DataFolder);
+        try { return data.PathFor(relativePath); }
+        catch (ArgumentException e)
+        {
+            Log.Warning($"[TavixMob] Analytics log '{relativePath}' refused ({e.Message}); using '{DefaultFile}'");
+            return data.PathFor(DefaultFile);
+        }
     }
 
     public string FilePath => _path;
@@ -52,8 +67,7 @@ public sealed class LocalAnalyticsService : IAnalytics
         foreach (var (k, v) in fields) record[k] = v ?? "";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            File.AppendAllText(_path, JsonSerializer.Serialize(record) + "\n");
+            AppendOnlyFile.AppendText(_path, JsonSerializer.Serialize(record) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -53,11 +53,11 @@ public static class AdsServerConfig
         onResponse?.Invoke(response);
     }
 
-    static ConfigResponse? Parse(string text)
+    internal static ConfigResponse? Parse(string text)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
         try { return JsonSerializer.Deserialize<ConfigResponse>(text, s_json); }
-        catch (JsonException) { return null; }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException) { return null; }
     }
 
     public static void ApplyServerConfig(ConfigResponse response)

@@ -73,7 +73,11 @@ public sealed partial class AssetDatabase
         var text = LoadText(path);
         if (text is null) return null;
         try { return JsonSerializer.Deserialize<T>(text, JsonOptions); }
-        catch (JsonException e) { Log.Error($"Table '{path}' is malformed: {e.Message}"); return null; }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            Log.Error($"Table '{path}' is malformed: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>The shared data asset at a path, loaded on first use.</summary>
@@ -89,7 +93,7 @@ public sealed partial class AssetDatabase
         {
             var json = ReadJsonObject(path);
             if (json is null) { Log.Warning($"Data asset '{path}' not found"); return null; }
-            var typeName = json["type"]?.GetValue<string>();
+            string? typeName = JsonRead.Text(json["type"], out var named) ? named : null;
             Type? type = typeName is null ? (expected.IsAbstract ? null : expected) : TypeIndex.Find(typeName);
             if (type is null || !typeof(DataAsset).IsAssignableFrom(type) || type.IsAbstract)
             {
@@ -100,7 +104,7 @@ public sealed partial class AssetDatabase
             asset.AssetPath = path;
             _assets[path] = asset; // before reading fields, so assets may refer to each other
             var ctx = new LoadContext(this, null, path);
-            FieldBinder.Populate(asset, json, ctx, skip: "type");
+            FieldBinder.Populate(asset, json, ctx, type.Name, "type");
             ctx.ResolveDeferred();
         }
         if (asset is null) return null;
@@ -129,6 +133,7 @@ public sealed partial class AssetDatabase
             try { return build(_world, parent); }
             catch (Exception e) { Log.Error($"Template '{path}' failed: {e}"); return null; }
         }
+        if (TemplateChainProblem(path, outer) is { } problem) { Log.Error($"Template '{path}' not copied: {problem}"); return null; }
         var json = ReadJsonObject(path);
         if (json is null) { Log.Warning($"Template '{path}' not found"); return null; }
         var node = json["template"] as JsonObject ?? json;
@@ -140,6 +145,28 @@ public sealed partial class AssetDatabase
             ctx.Activate();
         }
         return root;
+    }
+
+    /// <summary>Templates may include templates, but not themselves, and not without end.</summary>
+    public const int MaxTemplateDepth = 16;
+
+    static string? TemplateChainProblem(string path, LoadContext? outer)
+    {
+        int depth = 0;
+        for (var c = outer; c != null; c = c.Outer)
+        {
+            if (c.Source == path && !c.IsScene) return "it includes itself (" + ChainOf(path, outer) + ")";
+            if (++depth >= MaxTemplateDepth) return $"templates nest deeper than {MaxTemplateDepth}";
+        }
+        return null;
+    }
+
+    static string ChainOf(string path, LoadContext? outer)
+    {
+        var names = new List<string> { path };
+        for (var c = outer; c != null; c = c.Outer) names.Add(c.Source);
+        names.Reverse();
+        return string.Join(" -> ", names);
     }
 
     Action<World>? ResolveScene(string name)
@@ -170,11 +197,10 @@ public sealed partial class AssetDatabase
         {
             try
             {
-                result = JsonNode.Parse(File.ReadAllText(file), documentOptions: new JsonDocumentOptions
-                { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
+                result = JsonTree.Parse(File.ReadAllText(file), path) as JsonObject;
                 if (result is null) Log.Error($"Content '{path}' is not a JSON object");
             }
-            catch (Exception e) when (e is JsonException or IOException)
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
             {
                 Log.Error($"Content '{path}' is malformed: {e.Message}");
             }

@@ -21,6 +21,9 @@ internal sealed class LoadContext
     /// <summary>True for a template copied inside a bigger load, which resolves and wakes it at its end.</summary>
     public bool IsNested => _outer != null;
 
+    /// <summary>The load this template is copied inside of (the chain detects a template including itself).</summary>
+    public LoadContext? Outer => _outer;
+
     public AssetDatabase Database { get; }
     /// <summary>A scene load: paths start at the scene roots, not at a template root.</summary>
     public bool IsScene { get; init; }
@@ -28,8 +31,11 @@ internal sealed class LoadContext
     public string Source { get; }
     public World World => Database.World;
 
-    public void Defer(Action resolve) => (_outer ?? this)._deferred.Add(resolve);
-    public void Built(GameObject go) => (_outer ?? this)._built.Add(go);
+    // Templates nest: the outermost load resolves and wakes everything built inside it.
+    LoadContext Top => _outer?.Top ?? this;
+
+    public void Defer(Action resolve) => Top._deferred.Add(resolve);
+    public void Built(GameObject go) => Top._built.Add(go);
 
     public void ResolveDeferred()
     {

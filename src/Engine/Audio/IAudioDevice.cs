@@ -96,7 +96,21 @@ public sealed class NullAudioDevice : IAudioDevice
     }
     public bool IsPlaying(int voice) =>
         _voices.TryGetValue(voice, out var v) && !v.Paused && (v.Loop || _clock is null || Played(v) < v.Length);
-    public void Update() { }
+    /// <summary>Forgets finished one-shot voices; a long headless run would otherwise keep every sound it ever played.</summary>
+    public void Update()
+    {
+        if (_clock is null) return;
+        foreach (var (id, v) in _voices)
+            if (!v.Loop && !v.Paused && Played(v) >= v.Length) _finished.Add(id);
+        if (_finished.Count == 0) return;
+        foreach (int id in _finished) _voices.Remove(id);
+        _finished.Clear();
+    }
+
+    readonly List<int> _finished = new();
+
+    /// <summary>Voices the device still tracks (playing or paused).</summary>
+    public int VoiceCount => _voices.Count;
     public void Dispose() => _voices.Clear();
 
     float Played(Voice v) => v.Paused ? v.Played : v.Played + (float)(Now - v.Since) * MathF.Abs(v.Pitch);

@@ -23,6 +23,8 @@ public static class ScriptParser
             if (line.Length == 0 || line[0] == '#') continue;
             try { steps.Add(ParseLine(i + 1, Tokenize(line))); }
             catch (FormatException e) { errors.Add($"line {i + 1}: {e.Message}  ({line})"); }
+            // A command cut short ("wait", "key tap"): every argument read past the end lands here.
+            catch (ArgumentOutOfRangeException) { errors.Add($"line {i + 1}: an argument is missing  ({line})"); }
         }
         return new ScriptProgram(steps, errors);
     }
@@ -115,7 +117,7 @@ public static class ScriptParser
 
     static Key ParseKey(string s)
     {
-        if (s.All(char.IsLetterOrDigit) && !char.IsDigit(s[0]) && Enum.TryParse(s, ignoreCase: true, out Key k) && k != Key.None) return k;
+        if (s.Length > 0 && s.All(char.IsLetterOrDigit) && !char.IsDigit(s[0]) && Enum.TryParse(s, ignoreCase: true, out Key k) && k != Key.None) return k;
         throw new FormatException($"'{s}' is not a key name (A, Space, Escape, Alpha1, F1, ...)");
     }
 

@@ -52,7 +52,7 @@ public sealed class HttpRequest : IWait
     /// <summary>HTTP status of the answer; 0 when there was none.</summary>
     public int ResponseCode => Published?.Status ?? 0;
     /// <summary>The answer body as text (UTF-8 unless the server names another charset); "" when none.</summary>
-    public string Text => _text ??= Published is { } r ? Decode(r) : "";
+    public string Text => _text ??= Published is { } r ? r.Decoded ?? Decode(r, Url) : "";
     public byte[] Bytes => Published?.Body ?? [];
     /// <summary>Why the request failed; "" when it did not.</summary>
     public string Error => Published?.Error ?? "";
@@ -69,7 +69,15 @@ public sealed class HttpRequest : IWait
     }
 
     /// <summary>Sets the result unless one was set first (a clock time-out races the answer): true for the winner.</summary>
-    internal bool TryFinish(HttpResult result) => Interlocked.CompareExchange(ref _ready, result, null) == null;
+    internal bool TryFinish(HttpResult result)
+    {
+        // A big body is decoded here, on the worker, so reading it never costs the main thread a frame.
+        if (result.Body.Length > DecodeOffMainThreadBytes && result.Decoded is null) result = result with { Decoded = Decode(result, Url) };
+        return Interlocked.CompareExchange(ref _ready, result, null) == null;
+    }
+
+    /// <summary>Answers larger than this are decoded on the worker.</summary>
+    public const int DecodeOffMainThreadBytes = 256 * 1024;
 
     /// <summary>Makes the result visible and raises <see cref="Completed"/>; main thread only.</summary>
     internal void Publish()
@@ -93,20 +101,43 @@ public sealed class HttpRequest : IWait
         catch (Exception e) { Log.Error($"Completion handler of {Url}: {e}"); }
     }
 
-    static string Decode(HttpResult r)
+    /// <summary>
+    /// The body in the answer's charset; an unknown or unsupported one (UTF-7 is refused: it lets a body
+    /// smuggle markup past filters) is read as UTF-8 with one warning.
+    /// </summary>
+    internal static string Decode(HttpResult r, string url)
     {
         if (r.Body.Length == 0) return "";
         var enc = Encoding.UTF8;
-        if (!string.IsNullOrEmpty(r.Charset))
+        string charset = r.Charset?.Trim().Trim('"', '\'', ' ') ?? "";
+        if (charset.Length > 0)
         {
-            try { enc = Encoding.GetEncoding(r.Charset.Trim('"')); }
-            catch (ArgumentException) { }
+            try
+            {
+                if (charset.Equals("utf-7", StringComparison.OrdinalIgnoreCase) || charset.Equals("utf7", StringComparison.OrdinalIgnoreCase))
+                    throw new NotSupportedException("UTF-7 is not accepted");
+                enc = Encoding.GetEncoding(charset);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException)
+            {
+                Log.Warning($"Answer of {url}: charset '{charset}' is not supported ({e.Message}); reading it as UTF-8");
+                enc = Encoding.UTF8;
+            }
         }
-        return enc.GetString(r.Body);
+        try { return enc.GetString(r.Body); }
+        catch (Exception e) when (e is DecoderFallbackException or ArgumentException)
+        {
+            Log.Warning($"Answer of {url}: cannot be decoded as {enc.WebName} ({e.Message}); reading it as UTF-8");
+            return Encoding.UTF8.GetString(r.Body);
+        }
     }
 
     public override string ToString() => $"{Url} ({(IsDone ? ResponseCode.ToString() : "pending")})";
 }
 
 /// <summary>What came back for a request.</summary>
-sealed record HttpResult(int Status, byte[] Body, string? Charset, bool NetworkError, string Error);
+sealed record HttpResult(int Status, byte[] Body, string? Charset, bool NetworkError, string Error)
+{
+    /// <summary>The body as text when the worker decoded it already (large answers).</summary>
+    public string? Decoded { get; init; }
+}

@@ -2,12 +2,18 @@ using System.Numerics;
 
 namespace Engine.Physics;
 
-/// <summary>What a component learns when a collision of one of its colliders begins: everything is about the other side.</summary>
+/// <summary>
+/// What a component learns when a collision of one of its colliders begins: everything is about the
+/// other side. The physics world reuses these objects and their contact arrays from step to step (a
+/// match has thousands of hits): read what you need in the callback, and copy it to keep it.
+/// </summary>
 public sealed class Collision
 {
-    readonly ContactPoint[] _contacts;
+    ContactPoint[] _contacts = [];
 
-    internal Collision(Collider other, ContactPoint[] contacts, Vector3 relativeVelocity, Vector3 impulse)
+    internal Collision() => Collider = null!;
+
+    internal void Set(Collider other, ContactPoint[] contacts, Vector3 relativeVelocity, Vector3 impulse)
     {
         Collider = other;
         Rigidbody = other.AttachedRigidbody;
@@ -17,9 +23,9 @@ public sealed class Collision
     }
 
     /// <summary>The collider that was hit.</summary>
-    public Collider Collider { get; }
+    public Collider Collider { get; private set; }
     /// <summary>The other collider's body, or null for a static collider.</summary>
-    public Rigidbody? Rigidbody { get; }
+    public Rigidbody? Rigidbody { get; private set; }
     /// <summary>The other body's object, or the other collider's object when it is static.</summary>
     public GameObject GameObject => Rigidbody?.GameObject ?? Collider.GameObject;
     public Transform Transform => GameObject.Transform;
@@ -28,7 +34,7 @@ public sealed class Collision
     public int ContactCount => _contacts.Length;
     public ContactPoint GetContact(int index) => _contacts[index];
     /// <summary>Linear velocity of the other body relative to this one (other − this), as they met.</summary>
-    public Vector3 RelativeVelocity { get; }
+    public Vector3 RelativeVelocity { get; private set; }
     /// <summary>Total impulse the solver applied to this side during the step, along the contact normal.</summary>
-    public Vector3 Impulse { get; }
+    public Vector3 Impulse { get; private set; }
 }

@@ -18,7 +18,11 @@ public sealed partial class PhysicsWorld
         foreach (var c in body.Colliders)
         {
             UnmapShapes(c);
-            try { c.AppendShapes(c.Transform.WorldMatrix * toFrame, isStatic, c.Shapes); }
+            try
+            {
+                c.AppendShapes(c.Transform.WorldMatrix * toFrame, isStatic, c.Shapes);
+                CheckSizes(c);
+            }
             catch (Exception e)
             {
                 Log.Error($"{c}: cannot build its shape ({e.Message}); it takes no part in physics");
@@ -36,6 +40,24 @@ public sealed partial class PhysicsWorld
         body.FrameScale = frame.LossyScale;
         body.PushPose();
     }
+
+    /// <summary>Largest distance, in metres, a shape may reach from its body; beyond it the solver's numbers overflow.</summary>
+    public const float MaxShapeExtent = 1e4f;
+
+    // A designer's radius of 1e20 or a NaN scale would throw from inside the step, every frame.
+    static void CheckSizes(Collider c)
+    {
+        foreach (var s in c.Shapes)
+        {
+            s.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            Vector3 min = box.Min, max = box.Max;
+            if (!Finite(min) || !Finite(max) || Reach(min) > MaxShapeExtent || Reach(max) > MaxShapeExtent)
+                throw new ArgumentOutOfRangeException(nameof(c), $"its size reaches beyond {MaxShapeExtent} m or is not a number");
+        }
+    }
+
+    static float Reach(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+    static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>Sets mass and inertia about the centre of mass, moves the shapes so it is the body origin, returns it.</summary>
     static Vector3 ApplyMass(PhysicsBody body)

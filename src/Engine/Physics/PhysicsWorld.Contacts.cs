@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld
             if (count == 0) continue;
             _touchNow.Add(key);
             if (_touchPrev.Contains(key)) continue;
-            var contacts = new ContactPoint[count];
+            var contacts = RentContacts(count);
             Array.Copy(_contactScratch, contacts, count);
             Vector3 normal = contacts[0].Normal;
             Rigidbody? ra = a.AttachedRigidbody, rb = b.AttachedRigidbody;

@@ -18,16 +18,17 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _enters.Count; i++)
         {
             var e = _enters[i];
-            var onA = new ContactPoint[e.ContactsOnB.Length];
+            var onA = RentContacts(e.ContactsOnB.Length);
             for (int k = 0; k < onA.Length; k++)
             {
                 var p = e.ContactsOnB[k];
                 onA[k] = new ContactPoint(p.Point, -p.Normal, p.Separation, e.A, e.B);
             }
-            SendCollision(e.A, e.RbA, new Collision(e.B, onA, e.VelocityOfBRelativeToA, -e.ImpulseOnB));
-            SendCollision(e.B, e.RbB, new Collision(e.A, e.ContactsOnB, -e.VelocityOfBRelativeToA, e.ImpulseOnB));
+            SendCollision(e.A, e.RbA, RentCollision(e.B, onA, e.VelocityOfBRelativeToA, -e.ImpulseOnB));
+            SendCollision(e.B, e.RbB, RentCollision(e.A, e.ContactsOnB, -e.VelocityOfBRelativeToA, e.ImpulseOnB));
         }
         _enters.Clear();
+        ReturnCollisions();
 
         _triggerEvents.Sort(PairOrder.Triggers);
         for (int i = 0; i < _triggerEvents.Count; i++) SendTrigger(_triggerEvents[i]);

@@ -19,11 +19,20 @@ public sealed partial class Rigidbody : Component
     Vector3 _velocity, _angularVelocity;
     Vector3? _centerOfMass;
 
-    /// <summary>Mass in kilograms (at least 1e-7); inertia follows the colliders' shapes.</summary>
+    /// <summary>Largest mass the solver is given; heavier bodies are clamped to it.</summary>
+    public const float MaxMass = 1e6f;
+
+    /// <summary>Mass in kilograms (1e-7 to <see cref="MaxMass"/>; not a number gives 1); inertia follows the colliders' shapes.</summary>
     public float Mass
     {
         get => _mass;
-        set { _mass = MathF.Max(1e-7f, float.IsFinite(value) ? value : 1f); Invalidate(); }
+        set
+        {
+            float m = float.IsFinite(value) ? Math.Clamp(value, 1e-7f, MaxMass) : 1f;
+            if (m != value) Log.Warning($"{this}: mass {value} is outside 1e-7..{MaxMass}; using {m}");
+            _mass = m;
+            Invalidate();
+        }
     }
 
     /// <summary>Linear drag: each step the velocity is scaled by max(0, 1 − drag·dt).</summary>

@@ -34,10 +34,10 @@ public static partial class MeshBuilder
             int next = e < edges - 1 ? e + 1 : closed ? 0 : -1;
             Vector2 na = SmoothWith(n, prev >= 0 ? edgeNormals[prev] : n);
             Vector2 nb = SmoothWith(n, next >= 0 ? edgeNormals[next] : n);
-            int ringA = Ring(w, profile[e], na, lengths[e] / total, seg);
-            int ringB = Ring(w, profile[e + 1], nb, lengths[e + 1] / total, seg);
+            var (ringA, stepA) = Ring(w, profile[e], na, lengths[e] / total, seg);
+            var (ringB, stepB) = Ring(w, profile[e + 1], nb, lengths[e + 1] / total, seg);
             for (int j = 0; j < seg; j++)
-                w.Quad(ringA + j, ringA + j + 1, ringB + j + 1, ringB + j);
+                w.Quad(ringA + j * stepA, ringA + (j + 1) * stepA, ringB + (j + 1) * stepB, ringB + j * stepB);
         }
     }
 
@@ -47,15 +47,25 @@ public static partial class MeshBuilder
         return Mathx.Normalize(n + neighbour);
     }
 
-    static int Ring(MeshWriter w, Vector2 p, Vector2 n, float v, int seg)
+    /// <summary>
+    /// A ring of vertices round the axis. A point on the axis facing along it (a cap's centre, a sphere's
+    /// pole) is one shared vertex (step 0), which spares the vertex stage; a cone's tip keeps its ring of
+    /// slanted normals.
+    /// </summary>
+    static (int first, int step) Ring(MeshWriter w, Vector2 p, Vector2 n, float v, int seg)
     {
         int first = w.VertexCount;
+        if (MathF.Abs(p.X) < 1e-6f && MathF.Abs(n.X) < 0.3f && n.Y != 0f)
+        {
+            w.Vertex(new Vector3(0f, p.Y, 0f), new Vector3(0f, MathF.Sign(n.Y), 0f), new Vector2(0.5f, v));
+            return (first, 0);
+        }
         for (int j = 0; j <= seg; j++)
         {
             float a = j * MathF.Tau / seg;
             float c = MathF.Cos(a), s = MathF.Sin(a);
             w.Vertex(new Vector3(p.X * c, p.Y, p.X * s), new Vector3(n.X * c, n.Y, n.X * s), new Vector2(j / (float)seg, v));
         }
-        return first;
+        return (first, 1);
     }
 }

@@ -42,7 +42,8 @@ public static partial class MeshBuilder
             case MeshShape.Torus:
             {
                 float tube = s.Radius2 > 0 ? s.Radius2 : r * 0.25f;
-                Revolve(w, Arc(new Vector2(r, 0), tube, -180f, 180f, Math.Max(6, seg / 2)), seg);
+                int sides = s.Sides > 0 ? Math.Clamp(s.Sides, 3, 256) : Math.Max(6, seg / 2);
+                Revolve(w, Arc(new Vector2(r, 0), tube, -180f, 180f, sides), seg);
                 break;
             }
             case MeshShape.Tube:

@@ -14,7 +14,8 @@ public enum MeshShape { Box, Sphere, Cylinder, Cone, Disc, Torus, Plane, Capsule
 /// Gear: tip Radius, <see cref="Teeth"/>, tooth <see cref="Depth"/>, Height, a hole of Radius2 (0 = none).
 /// Star: <see cref="Points"/> tips at Radius, inner corners at Radius2 (0 = half), Height.
 /// Lathe: <see cref="Profile"/> points (x = radius, y = height), bottom to top, turned about y.
-/// <see cref="Segments"/> is the number of steps round the circle.
+/// <see cref="Segments"/> is the number of steps round the circle; <see cref="Sides"/> the steps round a
+/// torus's tube (0 = half the segments).
 /// </summary>
 public sealed class MeshDesc
 {
@@ -24,6 +25,7 @@ public sealed class MeshDesc
     public float Radius2;
     public float Height = 1f;
     public int Segments = 32;
+    public int Sides;
     public int Teeth = 12;
     public float Depth = 0.1f;
     public int Points = 5;
@@ -39,10 +41,10 @@ public sealed class MeshDesc
 
 /// <summary>The value of a <see cref="MeshDesc"/>, for caching built meshes; the profile enters by hash.</summary>
 public readonly record struct MeshDescKey(
-    MeshShape Shape, Vector3 Size, float Radius, float Radius2, float Height, int Segments,
+    MeshShape Shape, Vector3 Size, float Radius, float Radius2, float Height, int Segments, int Sides,
     int Teeth, float Depth, int Points, int ProfileCount, int ProfileHash)
 {
-    public MeshDescKey(MeshDesc s) : this(s.Shape, s.Size, s.Radius, s.Radius2, s.Height, s.Segments,
+    public MeshDescKey(MeshDesc s) : this(s.Shape, s.Size, s.Radius, s.Radius2, s.Height, s.Segments, s.Sides,
         s.Teeth, s.Depth, s.Points, s.Profile.Count, HashProfile(s.Profile)) { }
 
     static int HashProfile(List<Vector2> profile)

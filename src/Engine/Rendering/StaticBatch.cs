@@ -16,9 +16,12 @@ public sealed class StaticBatch : Component
     public int BatchCount { get; private set; }
     public int MergedRenderers { get; private set; }
 
+    Camera? _camera;
+
     /// <summary>At start, once every part exists and is placed: merges them.</summary>
     protected internal override void Start()
     {
+        _camera = Camera.Main(World);
         var toLocal = Matrix4x4.Invert(Transform.WorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
         var groups = new Dictionary<MaterialKey, List<MeshRenderer>>();
         foreach (var r in GetComponentsInChildren<MeshRenderer>())
@@ -30,13 +33,18 @@ public sealed class StaticBatch : Component
         }
         foreach (var (key, list) in groups)
         {
-            if (list.Count < 2) continue;
+            if (list.Count < 2)
+            {
+                // A single part keeps its own renderer, with the coarser mesh where that shows no change.
+                if (_camera != null) list[0].Mesh = MeshLod.ForView(list[0].Mesh, list[0].Transform.WorldMatrix, _camera);
+                continue;
+            }
             int start = 0;
             while (start < list.Count)
             {
                 int end = start, vertices = 0;
-                while (end < list.Count && (end == start || vertices + list[end].MeshData.Positions.Length <= MaxVertices))
-                    vertices += list[end++].MeshData.Positions.Length;
+                while (end < list.Count && (end == start || vertices + PartMesh(list[end]).Positions.Length <= MaxVertices))
+                    vertices += PartMesh(list[end++]).Positions.Length;
                 Emit(list, start, end, vertices, toLocal, key);
                 start = end;
             }
@@ -46,14 +54,14 @@ public sealed class StaticBatch : Component
     void Emit(List<MeshRenderer> list, int start, int end, int vertexCount, Matrix4x4 toLocal, MaterialKey key)
     {
         int indexCount = 0;
-        for (int i = start; i < end; i++) indexCount += list[i].MeshData.Indices.Length;
+        for (int i = start; i < end; i++) indexCount += PartMesh(list[i]).Indices.Length;
         var pos = new Vector3[vertexCount]; var nor = new Vector3[vertexCount]; var uv = new Vector2[vertexCount];
         var idx = new int[indexCount];
         int v = 0, k = 0;
         for (int i = start; i < end; i++)
         {
             var r = list[i];
-            var m = r.MeshData;
+            var m = PartMesh(r);
             var toBatch = r.Transform.WorldMatrix * toLocal;
             var normalMatrix = Matrix4x4.Invert(toBatch, out var invM) ? Matrix4x4.Transpose(invM) : toBatch;
             for (int j = 0; j < m.Indices.Length; j++) idx[k++] = m.Indices[j] + v;
@@ -74,6 +82,10 @@ public sealed class StaticBatch : Component
         merged.CustomMesh = new MeshData(pos, nor, uv, idx);
         BatchCount++;
     }
+
+    // Small round parts far from the camera get fewer steps round (bamboo joints, fence posts).
+    MeshData PartMesh(MeshRenderer r) =>
+        _camera is null ? r.MeshData : MeshBuilder.Get(MeshLod.ForView(r.Mesh, r.Transform.WorldMatrix, _camera));
 
     readonly record struct MaterialKey(Color Color, Color Emission, bool Unlit, float Glossiness, float Metallic, bool CastShadows)
     {

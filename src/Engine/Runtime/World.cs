@@ -270,9 +270,22 @@ public sealed partial class World : IDisposable
         return null;
     }
 
+    /// <summary>The first active object with the tag, in <see cref="AllObjects"/> order; searches without allocating (the AI asks often).</summary>
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var go in AllObjects()) if (go.Tag == tag && go.ActiveInHierarchy) return go;
+        var roots = Scenes.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (FindTagIn(roots[i], tag) is { } found) return found;
+        return null;
+    }
+
+    static GameObject? FindTagIn(GameObject go, string tag)
+    {
+        if (go.IsDestroyed) return null;
+        if (go.Tag == tag && go.ActiveInHierarchy) return go;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FindTagIn(children[i].GameObject, tag) is { } found) return found;
         return null;
     }
 

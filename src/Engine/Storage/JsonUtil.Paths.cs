@@ -12,6 +12,13 @@ public static partial class JsonUtil
     /// </summary>
     public static JsonNode? Select(JsonNode? root, string path)
     {
+        // A tree parsed elsewhere throws from its first read on a key given twice: that is a missing value here.
+        try { return SelectUnguarded(root, path); }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException) { return null; }
+    }
+
+    static JsonNode? SelectUnguarded(JsonNode? root, string path)
+    {
         if (root is null || string.IsNullOrEmpty(path)) return root;
         JsonNode? node = root;
         foreach (var step in path.Split('.'))
@@ -33,10 +40,17 @@ public static partial class JsonUtil
         if (Select(root, path) is not JsonValue v) return fallback;
         return v.GetValueKind() switch
         {
-            JsonValueKind.String => v.GetValue<string>(),
+            JsonValueKind.String => TextOf(v, fallback),
             JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => v.ToJsonString(),
             _ => fallback,
         };
+    }
+
+    // A string holding a lone surrogate escape cannot become a .NET string: the fallback.
+    static string TextOf(JsonValue v, string fallback)
+    {
+        try { return v.GetValue<string>(); }
+        catch (InvalidOperationException) { return fallback; }
     }
 
     /// <summary>A 32-bit integer, also from a numeric string; else the fallback.</summary>
@@ -44,7 +58,7 @@ public static partial class JsonUtil
     {
         if (TryGetInt(root, path, out int i)) return i;
         return Select(root, path) is JsonValue v && v.GetValueKind() == JsonValueKind.String &&
-               int.TryParse(v.GetValue<string>(), NumberStyles.Integer, CultureInfo.InvariantCulture, out i) ? i : fallback;
+               int.TryParse(TextOf(v, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out i) ? i : fallback;
     }
 
     /// <summary>True only for a JSON number that is a 32-bit integer (not a string, not 1.5).</summary>
@@ -61,7 +75,7 @@ public static partial class JsonUtil
         return v.GetValueKind() switch
         {
             JsonValueKind.Number when v.TryGetValue(out double d) => (float)d,
-            JsonValueKind.String when float.TryParse(v.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture, out float f) => f,
+            JsonValueKind.String when float.TryParse(TextOf(v, ""), NumberStyles.Float, CultureInfo.InvariantCulture, out float f) => f,
             _ => fallback,
         };
     }
@@ -74,7 +88,7 @@ public static partial class JsonUtil
         {
             JsonValueKind.True => true,
             JsonValueKind.False => false,
-            JsonValueKind.String when bool.TryParse(v.GetValue<string>(), out bool b) => b,
+            JsonValueKind.String when bool.TryParse(TextOf(v, ""), out bool b) => b,
             _ => fallback,
         };
     }

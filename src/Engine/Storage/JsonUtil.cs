@@ -25,7 +25,8 @@ public static partial class JsonUtil
         {
             IncludeFields = true,
             PropertyNameCaseInsensitive = false,
-            NumberHandling = JsonNumberHandling.AllowReadingFromString,
+            // NaN and infinities are written as "NaN"/"Infinity" texts instead of failing the whole body.
+            NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             WriteIndented = pretty,
@@ -58,7 +59,7 @@ public static partial class JsonUtil
     public static string ToJson(object? value, bool pretty = false)
     {
         try { return JsonSerializer.Serialize(value, value?.GetType() ?? typeof(object), pretty ? s_pretty : s_compact); }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
             Log.Error($"Could not write {value?.GetType().Name} as JSON: {e.Message}");
             return "";
@@ -73,7 +74,8 @@ public static partial class JsonUtil
             Log.Warning("JSON text is empty");
             return null;
         }
-        try { return JsonNode.Parse(json, s_nodeOptions, s_docOptions); }
+        // The tree is built whole here, so a key given twice or a lone surrogate cannot throw later from a reader.
+        try { return Engine.Assets.JsonTree.Parse(json, "JSON text"); }
         catch (JsonException e)
         {
             Log.Warning($"JSON text is malformed: {e.Message}");

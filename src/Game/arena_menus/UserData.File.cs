@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Storage;
 
 namespace Gyro;
 
@@ -8,7 +9,10 @@ public sealed partial class UserData
     const int MaxReadBytes = 1 << 20;
 
     /// <summary>Writes the version-3 layout; a failing write throws to the caller and leaves the previous file intact.</summary>
-    public void Save()
+    public void Save() => AtomicFile.WriteAllBytes(saveFilePath, ToBytes());
+
+    /// <summary>The version-3 layout of this record.</summary>
+    internal byte[] ToBytes()
     {
         var w = new SaveWriter();
         w.WriteInt32(s_Version);
@@ -23,7 +27,19 @@ public sealed partial class UserData
         w.WriteBoolean(reservedFlag);
         w.WriteInt32(_controlType);
         w.WriteInt32(ftueLevel);
-        DurableFile.WriteAllBytes(saveFilePath, w.ToArray());
+        return w.ToArray();
+    }
+
+    /// <summary>
+    /// Fills the record from a file's bytes as <see cref="Load"/> reads them; false, with the record reset
+    /// to a new player's and nothing written, when they do not read.
+    /// </summary>
+    internal bool ReadBytes(byte[] bytes)
+    {
+        try { Read(new SaveReader(bytes)); }
+        catch (InvalidDataException) { ResetToNewPlayer(); return false; }
+        RepairPositions();
+        return true;
     }
 
     /// <summary>

@@ -74,8 +74,9 @@ public sealed partial class UserData
 
     // ---- coins ----
     public int GetCoins() => _coins;
-    public void AddCoins(int count) => _coins += count;
-    public void SubtractCoins(int count) => _coins -= count;
+    // The file keeps 32-bit balances: a sum past the range stops at its end instead of wrapping negative.
+    public void AddCoins(int count) => _coins = Saturating.Add(_coins, count);
+    public void SubtractCoins(int count) => _coins = Saturating.Subtract(_coins, count);
 
     // ---- tops ----
     public void AddGyro(string gyroId) { if (!_gyros.Contains(gyroId)) _gyros.Add(gyroId); }

@@ -10,6 +10,6 @@ public sealed class IntVariable : DataAsset
 
     public void SetValue(int value) => Value = value;
     public void SetValue(IntVariable value) => Value = value.Value;
-    public void ApplyChange(int amount) => Value += amount;
-    public void ApplyChange(IntVariable amount) => Value += amount.Value;
+    public void ApplyChange(int amount) => Value = Saturating.Add(Value, amount);
+    public void ApplyChange(IntVariable amount) => Value = Saturating.Add(Value, amount.Value);
 }

@@ -212,4 +212,30 @@ public class HttpServiceTests : IClassFixture<TestHttpServer>
         var after = http.Get(_server.Url("/text"));
         Assert.True(after.IsDone && after.IsNetworkError);
     }
+
+    [Theory]
+    [InlineData("utf-7")]        // refused: unsupported by the runtime and a known filter bypass
+    [InlineData("x-no-such-set")]
+    [InlineData("\"\"")]
+    public void An_unknown_or_unsupported_charset_reads_as_utf8_with_one_warning(string charset)
+    {
+        using var http = new HttpService(5);
+        using var log = new LogCapture();
+        var r = http.Get(_server.Url("/charset/" + Uri.EscapeDataString(charset)));
+        WaitFor(r);
+        Assert.Equal("hello 世界", r.Text);
+        Assert.Equal("hello 世界", r.Text);
+        Assert.True(log.Warnings.Count(w => w.Contains("/charset/")) <= 1);
+    }
+
+    [Fact]
+    public void A_large_answer_is_decoded_before_it_reaches_the_main_thread()
+    {
+        using var http = new HttpService(5);
+        var r = http.Get(_server.Url("/large"));
+        WaitFor(r);
+        string text = r.Text;
+        Assert.True(text.Length > HttpRequest.DecodeOffMainThreadBytes / 3);
+        Assert.StartsWith("[\"陀螺\"", text);
+    }
 }

@@ -31,6 +31,13 @@ public sealed class TestHttpServer : IDisposable
                 break;
             case "/bytes": await LocalHttpServer.Reply(res, 200, new byte[] { 0x89, 0x50, 0x4E, 0x47, 0, 255 }, "image/png"); break;
             case "/big": await LocalHttpServer.Reply(res, 200, new byte[4096]); break;
+            case "/large":
+                await LocalHttpServer.Reply(res, 200, Encoding.UTF8.GetBytes("[" + string.Join(",", Enumerable.Repeat("\"陀螺\"", 60_000)) + "]"),
+                    "application/json; charset=utf-8");
+                break;
+            case var p when p.StartsWith("/charset/", StringComparison.Ordinal):
+                await LocalHttpServer.Reply(res, 200, Encoding.UTF8.GetBytes("hello 世界"), "text/plain; charset=" + p["/charset/".Length..]);
+                break;
             default: await LocalHttpServer.Reply(res, 500, "?"); break;
         }
     }

@@ -59,6 +59,24 @@ public class ScriptParserTests
     [InlineData("expect active P maybe", 1, "not true or false")]
     [InlineData("expect text P \"open", 1, "not closed")]
     [InlineData("# fine\n\nwait 1\nclick", 4, "usage: click")]
+    // cut-short and empty arguments of every step kind (an empty key name once crashed the runner)
+    [InlineData("key tap \"\"", 1, "is not a key name")]
+    [InlineData("key", 1, "")]
+    [InlineData("key down", 1, "")]
+    [InlineData("pointer", 1, "")]
+    [InlineData("pointer move 1", 1, "")]
+    [InlineData("sensor", 1, "")]
+    [InlineData("sensor gyro 1 2", 1, "")]
+    [InlineData("print", 1, "")]
+    [InlineData("print field P", 1, "")]
+    [InlineData("expect", 1, "")]
+    [InlineData("expect active P", 1, "")]
+    [InlineData("expect text P", 1, "")]
+    [InlineData("scene", 1, "")]
+    [InlineData("screenshot", 1, "")]
+    [InlineData("drag", 1, "")]
+    [InlineData("click @", 1, "")]
+    [InlineData("print log", 1, "")]
     public void Bad_lines_are_reported_with_their_line_number(string script, int line, string message)
     {
         var p = ScriptParser.Parse(script);

@@ -114,4 +114,29 @@ public class JsonUtilTests
         Assert.Null(JsonUtil.Parse("{broken"));
         Assert.Equal("fb", JsonUtil.GetString(null, "a", "fb"));
     }
+
+    [Theory]
+    [InlineData("""{"a": 1, "a": 2}""", "a", "2")]                  // a key given twice: the last one
+    [InlineData("""{"a": "\ud800"}""", "a", "\\ud800")]            // a lone surrogate: read as its escape
+    [InlineData("""{"a": {"b": 1, "b": 3}}""", "a.b", "3")]
+    public void Readers_never_throw_on_keys_given_twice_or_lone_surrogates(string json, string path, string expected)
+    {
+        var root = JsonUtil.Parse(json);
+        Assert.Equal(expected, JsonUtil.GetString(root, path));
+        Assert.Equal(0, JsonUtil.GetInt(root, "missing"));
+        // A tree parsed by the framework directly throws on its first read: the readers report "missing".
+        var raw = System.Text.Json.Nodes.JsonNode.Parse(json);
+        var ex = Record.Exception(() => JsonUtil.GetString(raw, path, "fallback"));
+        Assert.Null(ex);
+    }
+
+    sealed class Odd { public float value = float.NaN; public double big = double.PositiveInfinity; }
+
+    [Fact]
+    public void Not_a_number_is_written_as_text_instead_of_failing_the_body()
+    {
+        string json = JsonUtil.ToJson(new Odd());
+        Assert.Contains("\"NaN\"", json);
+        Assert.True(float.IsNaN(JsonUtil.FromJson<Odd>(json)!.value));
+    }
 }

@@ -35,4 +35,29 @@ public class AnalyticsTests
         Assert.Contains("\"cause\":\"fell off\"", lines[2]);
         Assert.Contains("\"event\":\"test_event\"", lines[3]);
     }
+
+    [Theory]
+    [InlineData("../outside.log")]
+    [InlineData("/tmp/absolute-analytics.log")]
+    [InlineData("a/../../../../etc/deep.log")]
+    public void An_analytics_log_name_that_leaves_the_data_folder_falls_back_to_the_default_file(string name)
+    {
+        using var rig = new AdsRig();
+        var service = new LocalAnalyticsService(rig.World, name);
+        Assert.Equal(Path.Combine(rig.DataFolder, "analytics", "events.log"), service.FilePath);
+        service.Write("probe");
+        Assert.True(File.Exists(service.FilePath));
+    }
+
+    [Fact]
+    public void A_link_planted_at_the_analytics_log_is_not_followed()
+    {
+        using var rig = new AdsRig();
+        string victim = Path.Combine(rig.DataFolder, "victim.txt");
+        Directory.CreateDirectory(Path.Combine(rig.DataFolder, "analytics"));
+        File.WriteAllText(victim, "untouched");
+        File.CreateSymbolicLink(Path.Combine(rig.DataFolder, "analytics", "events.log"), victim);
+        new LocalAnalyticsService(rig.World, "analytics/events.log").Write("probe");
+        Assert.Equal("untouched", File.ReadAllText(victim));
+    }
 }

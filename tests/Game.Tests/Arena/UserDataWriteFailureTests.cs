@@ -13,7 +13,7 @@ public class UserDataWriteFailureTests : SaveFileFixture
         var e = Record.Exception(u.Save);
         Assert.True(e is IOException or UnauthorizedAccessException, e?.GetType().Name);
         Assert.True(Directory.Exists(SavePath));
-        Assert.False(File.Exists(SavePath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(Folder, "save.bin.tmp*"));
     }
 
     [Fact]
@@ -34,10 +34,13 @@ public class UserDataWriteFailureTests : SaveFileFixture
         u.AddCoins(300);
         u.Save();
         var before = File.ReadAllBytes(SavePath);
-        Directory.CreateDirectory(SavePath + ".tmp"); // the temporary file cannot be made
+        // A save whose name leaves no room for its temporary's suffix: the temporary file cannot be made.
+        string longName = Path.Combine(Folder, new string('s', 250));
+        File.Copy(SavePath, longName);
+        u.saveFilePath = longName;
         u.AddCoins(1);
         Assert.ThrowsAny<Exception>(u.Save);
-        Assert.Equal(before, File.ReadAllBytes(SavePath));
+        Assert.Equal(before, File.ReadAllBytes(longName));
         Assert.Equal(300, Fresh().GetCoins());
     }
 }

@@ -15,12 +15,16 @@ public sealed partial class GameManager
         if (m_GameSettings is null) Log.Error("GameManager: no difficulty preset chosen and no default set");
         UserData.Create();
         var user = UserData.Instance;
+        if (user != null && user.RepairUnknownChoices(
+                id => gyroDatabase is null || gyroDatabase.GetEntry(id) != null,
+                id => World.Assets.Exists(StageTemplatePrefix + id)))
+            SaveGuard.Of(World).Save(user, "Unknown top or stage");
         if (m_GameSettings != null) BattleSetup.ApplyEquippedGyro(m_GameSettings, user?.GetEquippedGyroId());
         gyroRuntimeList?.Items.Clear();
         BuildStage(user?.GetSelectedStageId() ?? "1");
         if (user is null || user.ftueLevel != FtueLevels.NewUser) return;
         user.ftueLevel = FtueLevels.UserHelpRead;
-        SaveUserData(user);
+        SaveGuard.Of(World).Save(user, "First battle");
         Phase = BattlePhase.WaitingForHelp;
         // Disabled before the event: a help page that cannot show enables the manager again at once.
         Enabled = false;
@@ -32,16 +36,6 @@ public sealed partial class GameManager
         string path = StageTemplatePrefix + stageId;
         _stage = World.Assets.Instantiate(path);
         if (_stage is null) Log.Error("Stage template not found: " + path);
-    }
-
-    /// <summary>Writes the save file; a failing write is logged and the battle goes on with the record in memory.</summary>
-    internal static void SaveUserData(UserData user)
-    {
-        try { user.Save(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Writing the save file '{user.saveFilePath}' failed: {e.Message}");
-        }
     }
 
     /// <summary>In the first frame the manager is enabled: the waits, the computer's tops, the spawn points, then the match.</summary>

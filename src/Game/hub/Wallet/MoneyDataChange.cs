@@ -15,7 +15,7 @@ public static class MoneyDataChange
 
     static int Change(string key, int delta)
     {
-        int total = WUtil.Prefs.GetInt(key, 0) + delta;
+        int total = Tavix.Saturating.Add(WUtil.Prefs.GetInt(key, 0), delta);
         WUtil.Prefs.SetInt(key, total);
         return WUtil.Prefs.GetInt(key, 0);
     }

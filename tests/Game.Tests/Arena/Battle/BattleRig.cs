@@ -15,7 +15,7 @@ public sealed class BattleRig : IDisposable
 
     /// <param name="ftueLevel">First-time level written to the save file (0 shows the help first).</param>
     public BattleRig(bool autoplay = false, int ftueLevel = FtueLevels.UserHelpRead, int controlType = 0, int seed = 12345, string? preset = null,
-        string? contentRoot = null)
+        string? contentRoot = null, string? stage = null)
     {
         Directory.CreateDirectory(Folder);
         Host = new HeadlessHost(GameBoot.Configure, new WorldOptions
@@ -27,6 +27,7 @@ public sealed class BattleRig : IDisposable
         UserData.Create();
         User.ftueLevel = ftueLevel;
         User.SetControlType(controlType);
+        if (stage != null) { User.AddStage(stage); User.SelectStage(stage); }
         User.Save();
         if (preset != null) GameSettings.activeSettings = World.Assets.Load<GameSettings>(preset);
         Host.LoadScene("Battle");

@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using Backend.Raylib;
+using Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace App;
+
+internal static partial class WindowBench
+{
+    static int RunChild(AppOptions o, string run)
+    {
+        // Benchmarks of other screens that print their own figures.
+        if (run == "bench-pastimes") return PastimesBench.Run(o);
+        if (run.StartsWith("bench-gallery=", StringComparison.Ordinal)) return GalleryBench.Run(o, run["bench-gallery=".Length..]);
+        ChildResult? r = run switch
+        {
+            "empty" => BareLoop(o, () => RL.ClearBackground(Raylib_cs.Color.DarkBlue)),
+            "bare3d" => Bare3D(o),
+            "hub" => Scene(o, "MAINUI", null),
+            "menu" => Scene(o, "Menu", null, TurnTheRing),
+            _ when run.StartsWith("battle:", StringComparison.Ordinal) => Scene(o, "Battle", run["battle:".Length..]),
+            _ when run.StartsWith("scene:", StringComparison.Ordinal) => Scene(o, run["scene:".Length..], null),
+            _ => null,
+        };
+        if (r is null) { Console.Error.WriteLine($"unknown benchmark run '{run}'"); return 2; }
+        Console.WriteLine(r.Value.Format());
+        return 0;
+    }
+
+    static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    /// <summary>A bare program of the drawing library: three simple tops on a plane, its own primitives, no engine.</summary>
+    static ChildResult Bare3D(AppOptions o)
+    {
+        var camera = new Camera3D(new System.Numerics.Vector3(0, 9, 9), System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, 50f, CameraProjection.Perspective);
+        return BareLoop(o, () =>
+        {
+            RL.ClearBackground(Raylib_cs.Color.DarkBlue);
+            RL.BeginMode3D(camera);
+            RL.DrawPlane(System.Numerics.Vector3.Zero, new System.Numerics.Vector2(12, 12), Raylib_cs.Color.DarkGray);
+            for (int t = 0; t < 3; t++)
+            {
+                var p = new System.Numerics.Vector3(-3 + 3 * t, 0, 0);
+                RL.DrawCylinder(p, 0.1f, 0.5f, 0.4f, 24, Raylib_cs.Color.SkyBlue);
+                RL.DrawCylinder(p + new System.Numerics.Vector3(0, 0.4f, 0), 0.5f, 0.2f, 0.3f, 24, Raylib_cs.Color.Red);
+            }
+            RL.EndMode3D();
+        });
+    }
+
+    /// <summary>Times frames of a program that draws with the library alone, in a window of the game's size.</summary>
+    static ChildResult BareLoop(AppOptions o, Action draw)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(Width, Height, "bench");
+        var times = new List<double>(Measured);
+        double firstFrame = 0;
+        var sw = new Stopwatch();
+        TimeSpan cpuAtWarmup = TimeSpan.Zero, cpu = TimeSpan.Zero;
+        for (int i = 1; i <= Warmup + Measured; i++)
+        {
+            if (i == Warmup + 1) cpuAtWarmup = Cpu();
+            if (i == Warmup + Measured) cpu = Cpu() - cpuAtWarmup;
+            sw.Restart();
+            RL.BeginDrawing();
+            draw();
+            if (i == Warmup + Measured && o.Screenshot != null) Shot(o.Screenshot);
+            RL.EndDrawing();
+            if (i == 1) firstFrame = SinceStart();
+            if (i > Warmup && i < Warmup + Measured) times.Add(sw.Elapsed.TotalMilliseconds);
+        }
+        RL.CloseWindow();
+        return Result(firstFrame, times, 0, cpu);
+    }
+
+    static void Shot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        RL.ExportImage(image, path);
+        RL.UnloadImage(image);
+    }
+
+    /// <summary>A scene of the game on autoplay; a battle on the given stage, which the bench's own save owns.</summary>
+    static ChildResult Scene(AppOptions o, string scene, string? stage, Func<Engine.Runtime.World, Action<int>>? drive = null)
+    {
+        Log.ToConsole = false;
+        string data = AppPaths.DataFolder(o);
+        Directory.CreateDirectory(data);
+        using var world = WindowRun.CreateWorld(data);
+        Game.GameBoot.ApplyLaunchOptions(world, new Game.LaunchOptions { Autoplay = true, HasWindow = true });
+        if (stage != null) SelectStage(stage);
+        var everyFrame = drive?.Invoke(world);
+        int total = Warmup + Measured;
+        var times = new List<double>(Measured);
+        double firstFrame = 0;
+        long bytesAtWarmup = 0;
+        TimeSpan cpuAtWarmup = TimeSpan.Zero;
+        var sw = new Stopwatch();
+        using var host = new RaylibHost(new HostOptions
+        {
+            Width = Width, Height = Height, Frames = total, TargetFps = 0, ContentRoot = AppPaths.ContentRoot,
+            ScreenshotPath = o.Screenshot, Antialias = AppPaths.Antialias(), RenderScale = AppPaths.RenderScale(), AutoRenderScale = AppPaths.AutoRenderScale(), SmoothEdges = AppPaths.SmoothEdges(), CacheFolder = Path.Combine(data, "cache"),
+            AfterFrame = n =>
+            {
+                everyFrame?.Invoke(n);
+                if (n == 1) firstFrame = SinceStart();
+                if (n == Warmup) { bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread(); cpuAtWarmup = Cpu(); }
+                if (n == total - 1) { bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread() - bytesAtWarmup; cpuAtWarmup = Cpu() - cpuAtWarmup; }
+                if (n > Warmup && n < total) times.Add(sw.Elapsed.TotalMilliseconds);
+                sw.Restart();
+            },
+        });
+        if (!host.Open(world)) return default;
+        world.Scenes.LoadSceneImmediate(scene);
+        host.Renderer!.Overlay = AppHooks.Overlay?.Invoke(world);
+
+        sw.Start();
+        host.Run();
+        return Result(firstFrame, times, bytesAtWarmup / (double)(total - 1 - Warmup), cpuAtWarmup);
+    }
+
+    /// <summary>The menu's top selection with the ring turning on by one tray every 20 frames (an animated turn).</summary>
+    static Action<int> TurnTheRing(Engine.Runtime.World world)
+    {
+        Gyro.MenuGyroRing? ring = null;
+        return n =>
+        {
+            if (n == 2)
+            {
+                world.FindObjectOfType<Gyro.MainPanel>()?.SkipAnimation();
+                world.FindObjectOfType<Gyro.MenuFlow>()?.OpenTops();
+                ring = world.FindObjectOfType<Gyro.MenuGyroRing>();
+            }
+            if (n > 2 && n % 20 == 0) ring?.StepTray(1);
+        };
+    }
+
+    static void SelectStage(string stage)
+    {
+        Gyro.UserData.Create();
+        var user = Gyro.UserData.Instance!;
+        user.AddStage(stage);
+        user.SelectStage(stage);
+        // Past the first-battle help page, so every run measures the match itself.
+        if (user.ftueLevel == Gyro.FtueLevels.NewUser) user.ftueLevel = Gyro.FtueLevels.UserHelpRead;
+    }
+
+    static TimeSpan Cpu() => Process.GetCurrentProcess().TotalProcessorTime;
+
+    static ChildResult Result(double firstFrame, List<double> frames, double bytesPerFrame, TimeSpan cpu)
+    {
+        int measured = frames.Count;
+        frames.Sort();
+        return new ChildResult(firstFrame, frames[frames.Count / 2], frames[(int)(frames.Count * 0.99)], bytesPerFrame, ChildResult.PeakRss(),
+            cpu.TotalMilliseconds / Math.Max(1, measured));
+    }
+}

@@ -1,0 +1,34 @@
+namespace Engine.Physics;
+
+// Collision callbacks reuse their objects: what one step handed out is taken back after its dispatch,
+// so a match of hits allocates nothing once the pools have grown to the busiest step.
+public sealed partial class PhysicsWorld
+{
+    readonly List<Collision> _collisionPool = new();
+    int _collisionsLent;
+    // Contact arrays by length (1 to 4 contacts per pair).
+    readonly List<ContactPoint[]>[] _contactPool = [new(), new(), new(), new(), new()];
+    readonly int[] _contactsLent = new int[5];
+
+    ContactPoint[] RentContacts(int count)
+    {
+        if (count >= _contactPool.Length) return new ContactPoint[count];
+        var pool = _contactPool[count];
+        if (_contactsLent[count] == pool.Count) pool.Add(new ContactPoint[count]);
+        return pool[_contactsLent[count]++];
+    }
+
+    Collision RentCollision(Collider other, ContactPoint[] contacts, System.Numerics.Vector3 relativeVelocity, System.Numerics.Vector3 impulse)
+    {
+        if (_collisionsLent == _collisionPool.Count) _collisionPool.Add(new Collision());
+        var c = _collisionPool[_collisionsLent++];
+        c.Set(other, contacts, relativeVelocity, impulse);
+        return c;
+    }
+
+    void ReturnCollisions()
+    {
+        _collisionsLent = 0;
+        Array.Clear(_contactsLent);
+    }
+}
