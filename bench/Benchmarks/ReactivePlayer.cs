@@ -12,9 +12,10 @@ public enum PlayStyle { Idle, Arrow, Pad }
 /// <summary>
 /// A new player who aims reasonably, through the same pointer input a person uses. It sees the stage
 /// as it was <see cref="ReactionTime"/> ago; with the arrow it presses when the sweeping arrow will
-/// point at the opponent (it times the steady sweep, not the opponent's motion) and lets go near the
-/// rim, after passing the opponent or after a long push; with the pad it steers at the opponent and
-/// back toward the centre when it drifts near the rim.
+/// point at where the opponent is heading (it times the steady sweep and leads a moving opponent by its
+/// reaction time) and lets go before the glide reaches the rim, after passing the opponent or after a
+/// long push; near the rim it pushes back toward the middle and holds that push until the top heads
+/// inward. With the pad it steers at the opponent and back toward the centre when it drifts near the rim.
 /// </summary>
 public sealed class ReactivePlayer
 {
