@@ -31,6 +31,8 @@ public static class Program
         ("raycast", typeof(RaycastBenchmark)),
         ("tweens", typeof(TweenBenchmark)),
         ("ui", typeof(UiBenchmark)),
+        ("uikit", typeof(UIKitBenchmark)),
+        ("arcamera", typeof(ArCameraBenchmark)),
     };
 
     public static int Main(string[] args)

@@ -46,6 +46,13 @@ public static class AppPaths
         catch (UnauthorizedAccessException) { return false; }
     }
 
+    /// <summary>The game's set-up of a world, with the reference game server offered for the "local" setting.</summary>
+    public static void Configure(World world)
+    {
+        OnlineSetup.OfferEmbedded(world, new EmbeddedServerHost(SpinTops.Server.EmbeddedHost.Key, SpinTops.Server.EmbeddedHost.Start));
+        Game.GameBoot.Configure(world);
+    }
+
     static DataFolderLock? s_folderLock;
 
     /// <summary>Exit code of a second copy started on a data folder another copy is using.</summary>

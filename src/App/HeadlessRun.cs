@@ -15,7 +15,7 @@ public static class HeadlessRun
         if (mustExit) return AppPaths.ExitFolderInUse;
         if (o.Quiet) Log.ToConsole = false;
         Log.OpenFile(Path.Combine(data, "logs", "headless.log"));
-        using var host = new HeadlessHost(GameBoot.Configure, AppPaths.WorldOptions(data));
+        using var host = new HeadlessHost(AppPaths.Configure, AppPaths.WorldOptions(data));
         var world = host.World;
         AppPaths.DesktopDevice(world);
         host.Locator = go => world.UI.TryGetScreenCenter(go, out var p) ? p : null;

@@ -11,7 +11,7 @@ internal static partial class WindowBench
             double median = Mid(medians), p99 = Mid(list.Select(r => r.P99Ms)), first = Mid(list.Select(r => r.FirstFrameMs));
             double bytes = list.Max(r => r.BytesPerFrame), rss = Mid(list.Select(r => r.PeakRssMb)), cpu = Mid(list.Select(r => r.CpuMsPerFrame));
             string against = "";
-            string? bare = run is "hub" or "menu" ? "empty" : run.StartsWith("battle:", StringComparison.Ordinal) ? "bare3d" : null;
+            string? bare = run is "hub" or "menu" ? "empty" : run.StartsWith("battle:", StringComparison.Ordinal) || run == "scene:ARCamera" ? "bare3d" : null;
             if (bare != null && results.TryGetValue(bare, out var b))
             {
                 double bm = Mid(b.Select(r => r.MedianMs)), bf = Mid(b.Select(r => r.FirstFrameMs)), br = Mid(b.Select(r => r.PeakRssMb));

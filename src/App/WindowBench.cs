@@ -25,6 +25,8 @@ internal static partial class WindowBench
         Console.WriteLine($"window benchmark: {Width} x {Height}, uncapped, {Measured} frames after {Warmup} warm-up, {Rounds} interleaved rounds");
         var runs = new List<string> { "empty", "hub", "menu" };
         foreach (var s in s_stages) { runs.Add("bare3d"); runs.Add("battle:" + s); }
+        runs.Add("bare3d");
+        runs.Add("scene:ARCamera");
         var results = new Dictionary<string, List<ChildResult>>();
         string data = Path.Combine(Path.GetTempPath(), "spintops-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         try

@@ -53,7 +53,7 @@ public static class WindowRun
     {
         var world = new World(AppPaths.WorldOptions(data));
         AppPaths.DesktopDevice(world);
-        GameBoot.Configure(world);
+        AppPaths.Configure(world);
         AppHooks.ExtraScenes?.Invoke(world);
         return world;
     }

@@ -57,6 +57,9 @@ internal sealed unsafe class RaylibFont : IDisposable
         return f;
     }
 
+    /// <summary>Glyph index of a code point, or -1 when the font lacks it (not logged).</summary>
+    public int TryGlyph(int codepoint) => _glyphOf.TryGetValue(codepoint, out int i) ? i : -1;
+
     /// <summary>Glyph index of a code point, or -1 when the font lacks it (logged once per character).</summary>
     public int Glyph(int codepoint)
     {

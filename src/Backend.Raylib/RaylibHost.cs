@@ -63,10 +63,12 @@ public sealed partial class RaylibHost : IDisposable
         Audio = new RaylibAudioDevice();
         world.UI.MeasureText = Renderer.Text.Loaded ? Renderer.Text.Measure : null!;
         world.UI.SpriteSize = Renderer.SpriteSize;
+        world.UI.HasGlyph = Renderer.Text.Loaded ? Renderer.Text.HasGlyph : null;
         world.Audio.SetDevice(Audio);
         world.Device.OpenUrlHandler = UrlOpener.Open;
         world.Device.QuitHandler = () => _quit = true;
         world.Device.SetClipboardHandler = static text => RL.SetClipboardText(text);
+        world.Device.GetClipboardHandler = static () => RL.GetClipboardText_();
         UpdateScreenSize();
         return true;
     }
@@ -136,7 +138,7 @@ public sealed partial class RaylibHost : IDisposable
             new WindowSettings { Width = RL.GetScreenWidth(), Height = RL.GetScreenHeight(), RenderScale = _savedRenderScale }.Save(_options.SettingsPath);
         // The world may outlive the window: give it back its silent device and estimate measure.
         _world?.Audio.SetDevice(null);
-        if (_world != null) { _world.UI.MeasureText = null!; _world.UI.SpriteSize = null; }
+        if (_world != null) { _world.UI.MeasureText = null!; _world.UI.SpriteSize = null; _world.UI.HasGlyph = null; }
         Renderer?.Dispose();
         Audio?.Dispose();
         RL.CloseWindow();

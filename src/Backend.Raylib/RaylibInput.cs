@@ -26,7 +26,11 @@ internal sealed class RaylibInput
         // Raylib's y runs down from the top; the engine's up from the bottom.
         input.SetPointer(new Vector2(m.X, h - m.Y), RL.IsMouseButtonDown(MouseButton.Left));
         input.ScrollDelta = RL.GetMouseWheelMove();
+        input.SecondaryHeld = RL.IsMouseButtonDown(MouseButton.Right);
         foreach (var (key, rl) in s_keys) input.SetKey(key, RL.IsKeyDown(rl));
+        // Committed characters, also those an input method composed.
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+            if (c >= 0x20 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.TypeText(char.ConvertFromUtf32(c));
 
         Vector2 stick = Vector2.Zero;
         if (RL.IsGamepadAvailable(0))

@@ -28,6 +28,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _textures = new TextureCache(contentRoot);
         Text = new RaylibText(contentRoot, cacheFolder);
         _scene = new SceneRenderer3D(_textures);
+        _scene.UseRenderTargets(_targets);
         _ui = new UIRenderer(_textures, Text, _targets);
     }
 
@@ -50,6 +51,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var scene = RenderScene.Of(world);
         scene.SortedCameras(_cameras);
         _targets.Sweep();
+        RenderCanvasTargets(world);
         RenderOffscreen(scene);
         foreach (var cam in _cameras) if (cam.TargetTexture == null) _onScreen.Add(cam);
         if (_onScreen.Count == 0) RL.ClearBackground(s_background);
@@ -88,6 +90,27 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             target.MarkDrawn();
             if (target.HasPendingCaptures) SaveCaptures(target, gpu);
         }
+    }
+
+    readonly List<Engine.UI.Canvas> _canvasTargets = new();
+
+    /// <summary>Canvases that draw into pictures (world-space panels) draw before the 3D pass that shows them.</summary>
+    void RenderCanvasTargets(World world)
+    {
+        world.UI.GetTargetCanvases(_canvasTargets);
+        foreach (var canvas in _canvasTargets)
+        {
+            var target = canvas.TargetTexture!;
+            var gpu = _targets.Get(target);
+            Rlgl.DrawRenderBatchActive();
+            RL.BeginTextureMode(gpu);
+            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            _ui.Draw(canvas.TargetDrawList, target.Width, target.Height);
+            Rlgl.DrawRenderBatchActive();
+            RL.EndTextureMode();
+            target.MarkDrawn();
+        }
+        _canvasTargets.Clear();
     }
 
     // Apart, so the capture's closure is made only when a capture is asked for, not every frame.

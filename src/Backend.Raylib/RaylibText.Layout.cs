@@ -12,7 +12,8 @@ public sealed partial class RaylibText
         for (int i = 0; i < text.Length; i++)
         {
             if (text[i] == '\n') { AddLine(start, i, width); start = i + 1; width = 0f; continue; }
-            width += font.Advance(font.Glyph(CodepointAt(text, ref i)), scale);
+            int g = Find(font, CodepointAt(text, ref i), out var face);
+            width += face.Advance(g, ReferenceEquals(face, font) ? scale : size / face.BaseSize);
         }
         AddLine(start, text.Length, width);
     }

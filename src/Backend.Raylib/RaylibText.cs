@@ -17,7 +17,14 @@ public sealed unsafe partial class RaylibText : IDisposable
     public const int AtlasSize = 64;
     public const float LineSpacing = 1.2f;
 
+    /// <summary>Atlas size of the names face: thousands of glyphs, drawn at body sizes.</summary>
+    public const int NamesAtlasSize = 44;
+
     readonly RaylibFont? _regular, _bold;
+    readonly string _namesPath;
+    readonly string? _cacheFolder;
+    RaylibFont? _names;
+    bool _namesTried;
     int[] _lineStart = new int[16], _lineEnd = new int[16];
     float[] _lineWidth = new float[16];
     int _lines;
@@ -30,9 +37,41 @@ public sealed unsafe partial class RaylibText : IDisposable
     {
         _regular = RaylibFont.Load(Path.Combine(contentRoot, "Fonts", "NotoSansSC-Regular.otf"), AtlasSize, cacheFolder);
         _bold = RaylibFont.Load(Path.Combine(contentRoot, "Fonts", "NotoSansSC-Bold.otf"), AtlasSize, cacheFolder) ?? _regular;
+        _namesPath = Path.Combine(contentRoot, "Fonts", "NotoSansSC-Names.otf");
+        _cacheFolder = cacheFolder;
+    }
+
+    /// <summary>Whether the names face has been loaded (it is, the first time a text needs it).</summary>
+    public bool NamesLoaded => _names != null;
+
+    /// <summary>
+    /// The glyph of a code point and the face it comes from: the shipped face, else the names face (GB2312,
+    /// loaded on first need so start-up never pays for it), else -1 (drawn as a box, logged once).
+    /// </summary>
+    int Find(RaylibFont font, int cp, out RaylibFont face)
+    {
+        face = font;
+        int g = font.TryGlyph(cp);
+        if (g >= 0 || cp < 0x80) return g >= 0 ? g : font.Glyph(cp);
+        if (!_namesTried)
+        {
+            _namesTried = true;
+            _names = File.Exists(_namesPath) ? RaylibFont.Load(_namesPath, NamesAtlasSize, _cacheFolder) : null;
+            if (_names != null) Log.Info($"Font {_names.Name} loaded for names ({_names.Font.GlyphCount} glyphs)");
+        }
+        if (_names != null && _names.TryGlyph(cp) is >= 0 and var h) { face = _names; return h; }
+        return font.Glyph(cp);
     }
 
     public bool Loaded => _regular != null;
+
+    /// <summary>Whether the shipped faces can draw a code point (text fields refuse the others).</summary>
+    public bool HasGlyph(int cp)
+    {
+        if (_regular is null) return true;
+        if (_regular.TryGlyph(cp) >= 0) return true;
+        return Find(_regular, cp, out var face) >= 0 && face != _regular;
+    }
 
     /// <summary>Size in pixels of a text at a font size, unwrapped (lines split at '\n' only).</summary>
     public Vector2 Measure(string text, float size)
@@ -85,9 +124,10 @@ public sealed unsafe partial class RaylibText : IDisposable
             for (int i = _lineStart[l]; i < _lineEnd[l]; i++)
             {
                 int cp = CodepointAt(text, ref i);
-                int g = font.Glyph(cp);
-                if (cp != ' ') DrawGlyph(font, g, new Vector2(x, ly) + offset, size, scale, tint);
-                x += font.Advance(g, scale);
+                int g = Find(font, cp, out var face);
+                float s = ReferenceEquals(face, font) ? scale : size / face.BaseSize;
+                if (cp != ' ') DrawGlyph(face, g, new Vector2(x, ly) + offset, size, s, tint);
+                x += face.Advance(g, s);
             }
         }
     }
@@ -122,5 +162,6 @@ public sealed unsafe partial class RaylibText : IDisposable
     {
         _regular?.Dispose();
         if (!ReferenceEquals(_bold, _regular)) _bold?.Dispose();
+        _names?.Dispose();
     }
 }

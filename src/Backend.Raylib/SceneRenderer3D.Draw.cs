@@ -45,7 +45,12 @@ internal sealed unsafe partial class SceneRenderer3D
         var m = r.Material;
         uint texture = _whiteTexture.Id;
         bool textured = false;
-        if (m.Texture is { Length: > 0 } path && _textures.Get(path) is { } tex) { texture = tex.Id; textured = true; }
+        if (m.Texture is { Length: > 0 } path)
+        {
+            // A picture a camera or a canvas draws into ("rt:N") shows on meshes too (name bars in the world).
+            if (_renderTargets != null && _renderTargets.TryGetSprite(path, out var rt)) { texture = rt.Id; textured = true; }
+            else if (_textures.Get(path) is { } tex) { texture = tex.Id; textured = true; }
+        }
         Matrix4x4 model = Conv.Model(r.Transform.WorldMatrix);
         if (!_shader.Valid || mesh.VaoId == 0)
         {

@@ -18,6 +18,11 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
     float[] _opaqueKeys = new float[256];
     MeshRenderer[] _opaque = new MeshRenderer[256];
 
+    RenderTargets? _renderTargets;
+
+    /// <summary>Pictures drawn off-screen, which meshes may show.</summary>
+    internal void UseRenderTargets(RenderTargets targets) => _renderTargets = targets;
+
     public SceneRenderer3D(TextureCache textures)
     {
         _textures = textures;
@@ -29,6 +34,7 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
     public void Render(RenderScene scene, Camera cam, int width, int height)
     {
         Clear(cam, width, height);
+        if (cam.Backdrop is { } backdrop) _backdrop.Draw(backdrop, width, height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(MathF.Max(0.001f, cam.NearClip), MathF.Max(cam.NearClip + 0.01f, cam.FarClip));
         RL.BeginMode3D(ToRaylib(cam));
@@ -101,9 +107,12 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
     [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glClear")]
     static extern void GlClear(uint mask);
 
+    readonly BackdropDrawer _backdrop = new();
+
     public void Dispose()
     {
         _meshes.Dispose();
+        _backdrop.Dispose();
         _shader.Dispose();
         RL.UnloadTexture(_softDot);
         RL.UnloadTexture(_blob);

@@ -27,8 +27,12 @@ public static class GameBoot
         AdGlue.Configure(world);
         // The hub's shared preference accessors and desktop plug-ins.
         HubSetup.Configure(world);
+        // The scene switch's hold on the UI toolkit's root.
+        HubToolkitSetup.Configure(world);
         // The battle's layers and content names.
         ArenaBoot.Configure(world);
+        // Game server, time service and signing key; the embedded server when the setting is "local".
+        OnlineSetup.Configure(world);
     }
 
     /// <summary>The options of the current world's run; read by the scenes that care (autoplay).</summary>

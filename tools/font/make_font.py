@@ -52,7 +52,7 @@ def collect():
                 chars.update(text)
         except OSError as e:
             print(f"warning: cannot read {path}: {e}", file=sys.stderr)
-    for root in ("src/Game", "src/App", "src/Ads"):
+    for root in ("src/Game", "src/App", "src/Ads", "src/Engine", "samples"):
         for path in glob.glob(f"{root}/**/*.cs", recursive=True):
             with open(path, encoding="utf-8-sig") as f:
                 for m in CS_STRING.finditer(f.read()):
@@ -104,11 +104,26 @@ def write_licence():
         f.write("\n".join(body).strip() + "\n")
 
 
+def gb2312():
+    """Every character of GB2312 (its 6,763 hanzi and its symbols): names typed by players or sent by a server."""
+    chars = set()
+    for hi in range(0xA1, 0xF8):
+        for lo in range(0xA1, 0xFF):
+            try:
+                chars.add(bytes([hi, lo]).decode("gb2312"))
+            except UnicodeDecodeError:
+                pass
+    return chars
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
     chars = collect()
     write_subset(f"{NOTO}/NotoSansCJK-Regular.ttc", f"{OUT}/NotoSansSC-Regular.otf", chars)
     write_subset(f"{NOTO}/NotoSansCJK-Bold.ttc", f"{OUT}/NotoSansSC-Bold.otf", chars)
+    # The larger face for names, loaded by the renderer only when a text needs a character the first two lack.
+    names = {c for c in gb2312() | chars if c.isprintable()}
+    write_subset(f"{NOTO}/NotoSansCJK-Regular.ttc", f"{OUT}/NotoSansSC-Names.otf", names)
     write_licence()
 
 

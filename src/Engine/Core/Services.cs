@@ -68,6 +68,12 @@ public sealed class DeviceInfo
 
     public void Vibrate(long milliseconds = 400) => VibrateHandler?.Invoke(milliseconds);
     public void SetClipboard(string text) { ClipboardText = text ?? ""; SetClipboardHandler?.Invoke(ClipboardText); }
+
+    /// <summary>Reads the desktop clipboard (the window backend sets it); headless reads <see cref="ClipboardText"/>.</summary>
+    public Func<string?>? GetClipboardHandler { get; set; }
+
+    /// <summary>The clipboard's text; "" when it holds none.</summary>
+    public string GetClipboard() => (GetClipboardHandler != null ? GetClipboardHandler() : ClipboardText) ?? "";
     public void OpenUrl(string url) => OpenUrlHandler?.Invoke(url);
     public void Quit() { QuitRequested = true; QuitHandler?.Invoke(); }
 }

@@ -13,7 +13,24 @@ static class ScriptInspector
     const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>An object by name or path, inactive ones included.</summary>
-    public static GameObject? Find(World world, string path) => world.Find(path, includeInactive: true);
+    public static GameObject? Find(World world, string path) =>
+        world.Find(path, includeInactive: true) ?? FindUnder(world, path);
+
+    /// <summary>
+    /// A path whose first name is not a root ("MainUI/btn_game" inside the UI toolkit's root): the
+    /// first object of that name, depth first, then the rest of the path below it.
+    /// </summary>
+    static GameObject? FindUnder(World world, string path)
+    {
+        var parts = path.TrimStart('/').Split('/', 2);
+        if (parts.Length < 2) return null;
+        foreach (var go in world.AllObjects())
+        {
+            if (go.Name != parts[0]) continue;
+            if (go.Transform.Find(parts[1]) is { } t) return t.GameObject;
+        }
+        return null;
+    }
 
     /// <summary>The "Text" or "text" string of the first component that has one; null when none does.</summary>
     public static string? TextOf(GameObject go)
@@ -43,9 +60,14 @@ static class ScriptInspector
     {
         for (var t = target.GetType(); t != null; t = t.BaseType)
         {
-            if (t.GetField(member, Members) is { } f) { value = f.GetValue(target); return true; }
+            if (t.GetField(member, Members) is { } f)
+            {
+                value = f.IsDefined(typeof(SecretAttribute), true) ? SecretAttribute.Shown : f.GetValue(target);
+                return true;
+            }
             if (t.GetProperty(member, Members) is { GetMethod: not null } p && p.GetIndexParameters().Length == 0)
             {
+                if (p.IsDefined(typeof(SecretAttribute), true)) { value = SecretAttribute.Shown; return true; }
                 try { value = p.GetValue(target); }
                 catch (TargetInvocationException e) { value = $"<{e.InnerException?.GetType().Name}>"; }
                 return true;

@@ -88,6 +88,7 @@ public static class ScriptParser
                 if (sub == "text") { Args(t, 4, "expect text PATH \"TEXT\""); return new(n, ScriptCommand.ExpectText) { Target = t[2], Text = t[3] }; }
                 throw new FormatException("usage: expect active PATH true|false or expect text PATH \"TEXT\"");
             case "quit": Args(t, 1, "quit"); return new(n, ScriptCommand.Quit);
+            case "type": Args(t, 2, "type \"TEXT\""); return new(n, ScriptCommand.Type) { Text = t[1] };
             default: throw new FormatException($"unknown command '{t[0]}'");
         }
     }

@@ -20,6 +20,7 @@ public sealed partial class ScriptRunner
             case ScriptCommand.KeyDown: input.SetKey(s.Key, true); break;
             case ScriptCommand.KeyUp: input.SetKey(s.Key, false); break;
             case ScriptCommand.KeyTap: input.TapKey(s.Key); Frames(1); break;
+            case ScriptCommand.Type: input.TypeText(s.Text); Frames(1); break;
             case ScriptCommand.PointerDown: _pointer = s.From; input.SetPointer(_pointer, true); break;
             case ScriptCommand.PointerMove: _pointer = s.From; input.MovePointer(_pointer); break;
             case ScriptCommand.PointerUp: input.SetPointer(_pointer, false); break;

@@ -7,7 +7,7 @@ public enum ScriptCommand
 {
     WaitFrames, WaitSeconds, Scene, KeyDown, KeyUp, KeyTap, PointerDown, PointerMove, PointerUp,
     Click, ClickObject, Drag, SensorAccel, SensorGyro, PrintActive, PrintPosition, PrintText, PrintField,
-    PrintObjects, PrintLog, Screenshot, ExpectActive, ExpectText, Quit,
+    PrintObjects, PrintLog, Screenshot, ExpectActive, ExpectText, Quit, Type,
 }
 
 /// <summary>One parsed line of an automation script; only the members its command uses are set.</summary>

@@ -36,6 +36,8 @@ public sealed class Input
     /// <summary>Number of touches this frame (0 or 1 for the mouse).</summary>
     public int TouchCount => _pointerHeld || _pointerUp ? 1 : 0;
     public float ScrollDelta { get; set; }
+    /// <summary>The mouse's right button is held (desktop look-around); no touch sets it.</summary>
+    public bool SecondaryHeld { get; set; }
 
     /// <summary>Left stick of a gamepad (or keys that stand in for it), each axis in -1..1.</summary>
     public Vector2 Stick { get; set; }
@@ -84,6 +86,7 @@ public sealed class Input
         foreach (var k in _nextHeld) _held.Add(k);
         foreach (var k in _tapQueue) { _down.Add(k); _up.Add(k); }
         _tapQueue.Clear();
+        TakeTypedText();
 
         _pointerDown = _pointerNext && !_pointerHeld;
         _pointerUp = !_pointerNext && _pointerHeld;
@@ -93,4 +96,18 @@ public sealed class Input
     }
 
     internal void EndFrame() => ScrollDelta = 0f;
+
+    readonly System.Text.StringBuilder _nextText = new();
+
+    /// <summary>Text typed since the last frame: committed characters, input-method text included, in order.</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>Queues typed text for the next frame (the host's character events; tests inject text here).</summary>
+    public void TypeText(string text) => _nextText.Append(text);
+
+    void TakeTypedText()
+    {
+        TypedText = _nextText.ToString();
+        _nextText.Clear();
+    }
 }

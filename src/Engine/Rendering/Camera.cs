@@ -19,6 +19,8 @@ public sealed class Camera : Component
     /// <summary>Clear colour (the top of the sky gradient when <see cref="ClearGradientBottom"/> is set).</summary>
     public Color ClearColor = new(0x14 / 255f, 0x1a / 255f, 0x33 / 255f);
     public Color? ClearGradientBottom;
+    /// <summary>A live picture drawn after clearing, behind everything this camera draws (the AR camera's picture).</summary>
+    public Backdrop? Backdrop;
     /// <summary>Lower depths draw first.</summary>
     public float Depth;
     /// <summary>Bit per layer; -1 sees everything.</summary>

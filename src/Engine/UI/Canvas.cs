@@ -18,6 +18,16 @@ public sealed class Canvas : UIBehaviour
     public int SortOrder { get; set; }
 
     /// <summary>
+    /// Draws this canvas into a picture instead of the window (a name bar standing in the 3D world):
+    /// laid out at its <see cref="ReferenceResolution"/> one unit per pixel, its commands in
+    /// <see cref="TargetDrawList"/>, never hit by the pointer.
+    /// </summary>
+    public Engine.Rendering.RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>The commands of a canvas with a <see cref="TargetTexture"/>, in its pixels (bottom-left origin).</summary>
+    public UIDrawList TargetDrawList { get; } = new();
+
+    /// <summary>
     /// A window wider than the design (landscape) shows the whole design height in a centred column of
     /// the design's width, with bars at the sides, instead of cropping a portrait layout.
     /// </summary>

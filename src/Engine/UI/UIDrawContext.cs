@@ -25,7 +25,7 @@ internal sealed class UIDrawContext
     /// </summary>
     public ref UIDrawCommand Add(UINode node, RectF local, UIDrawKind kind, bool includeOffset)
     {
-        ref var cmd = ref System.DrawList.Add();
+        ref var cmd = ref (node.Cache.Canvas.TargetTexture != null ? node.Cache.Canvas.TargetDrawList : System.DrawList).Add();
         float s = node.Cache.Scale;
         Vector2 scale = Vector2.Abs(node.Scale) * s;
         Vector2 pivotScreen = new Vector2(node.ToCanvas.M31, node.ToCanvas.M32) * s;

@@ -30,6 +30,14 @@ public sealed partial class UISystem
     /// <summary>Number of root canvases (tests, diagnostics).</summary>
     public int CanvasCount => _canvases.Count;
 
+    /// <summary>The active canvases drawn into pictures (for the backend, into a list it keeps).</summary>
+    public void GetTargetCanvases(List<Canvas> into)
+    {
+        into.Clear();
+        foreach (var cache in _canvases)
+            if (cache.Canvas is { TargetTexture: { Released: false }, IsDestroyed: false, Enabled: true } c && c.GameObject.ActiveInHierarchy) into.Add(c);
+    }
+
     void EnsureCaches()
     {
         if (_builtVersion == _version) return;

@@ -22,13 +22,23 @@ public sealed partial class UISystem
         {
             var canvas = cache.Canvas;
             if (canvas.IsDestroyed || !canvas.Enabled || !canvas.GameObject.ActiveInHierarchy) continue;
-            cache.Scale = canvas.ComputeScale(w, h);
-            cache.CanvasSize = new Vector2(w, h) / cache.Scale;
-            cache.CanvasOrigin = Vector2.Zero;
-            if (canvas.Pillarboxed(w, h))
+            if (canvas.TargetTexture is { } rt)
             {
-                cache.CanvasOrigin = new Vector2((cache.CanvasSize.X - canvas.ReferenceResolution.X) * 0.5f, 0f);
-                cache.CanvasSize = cache.CanvasSize with { X = canvas.ReferenceResolution.X };
+                canvas.TargetDrawList.Clear();
+                cache.Scale = 1f;
+                cache.CanvasSize = new Vector2(rt.Width, rt.Height);
+                cache.CanvasOrigin = Vector2.Zero;
+            }
+            else
+            {
+                cache.Scale = canvas.ComputeScale(w, h);
+                cache.CanvasSize = new Vector2(w, h) / cache.Scale;
+                cache.CanvasOrigin = Vector2.Zero;
+                if (canvas.Pillarboxed(w, h))
+                {
+                    cache.CanvasOrigin = new Vector2((cache.CanvasSize.X - canvas.ReferenceResolution.X) * 0.5f, 0f);
+                    cache.CanvasSize = cache.CanvasSize with { X = canvas.ReferenceResolution.X };
+                }
             }
             if (cache.HasFitters) FitContent(cache);
             LayoutCanvas(cache);

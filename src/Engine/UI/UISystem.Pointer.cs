@@ -18,7 +18,9 @@ public sealed partial class UISystem
     /// <summary>After input and before physics: sends this frame's pointer events to UI handlers.</summary>
     internal void ProcessInput()
     {
-        EnsureCaches();
+        // UI built or removed since the last layout has no rects yet: lay out first, so a press in
+        // that frame hits what is on screen rather than nothing.
+        if (_builtVersion != _version) Layout();
         var input = _world.Input;
         Vector2 pos = input.PointerPosition;
         _data.Position = pos;

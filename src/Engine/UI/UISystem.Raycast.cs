@@ -10,6 +10,7 @@ public sealed partial class UISystem
     {
         for (int c = _canvases.Count - 1; c >= 0; c--)
         {
+            if (_canvases[c].Canvas.TargetTexture != null) continue; // drawn into a picture, not the window
             var nodes = _canvases[c].Nodes;
             for (int i = nodes.Count - 1; i >= 0; i--)
                 if (IsHit(nodes[i], screen)) return nodes[i].Go;
@@ -23,6 +24,7 @@ public sealed partial class UISystem
         results.Clear();
         for (int c = _canvases.Count - 1; c >= 0; c--)
         {
+            if (_canvases[c].Canvas.TargetTexture != null) continue;
             var nodes = _canvases[c].Nodes;
             for (int i = nodes.Count - 1; i >= 0; i--)
                 if (IsHit(nodes[i], screen)) results.Add(nodes[i].Go);

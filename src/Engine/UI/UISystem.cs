@@ -63,6 +63,9 @@ public sealed partial class UISystem
         catch (Exception e) { Log.Warning($"Sprite size of '{sprite}': {e.Message}"); return Vector2.Zero; }
     }
 
+    /// <summary>Whether the shipped font can draw a code point; null (headless) accepts all. The backend sets it.</summary>
+    public Func<int, bool>? HasGlyph { get; set; }
+
     /// <summary>How far (window pixels) the pointer must move from the press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 

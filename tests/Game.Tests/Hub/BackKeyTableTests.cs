@@ -36,7 +36,7 @@ public sealed class BackKeyTableTests
         { 19, "MagicDataMgr.ShowHeadPanel(false)", C + "LoginPanel", true, 0 },
         { 20, "AcitivityPanel.ShowAcitivityPanel(false)", C + "AcitivityPanel", false, 0 },
         // With the leaderboard up, closing the activity closes only the leaderboard.
-        { 21, "AcitivityPanel.ShowAcitivityPanel(false)", C + "AcitivityPanel/RankView", false, 20 },
+        { 21, "AcitivityPanel.ShowAcitivityPanel(false)", C + "AcitivityPanel/Window/RankView", false, 20 },
         { 22, "DetailRulePanel.ShowDetailRulePanel(false)", C + "DetailRulePanel", false, 21 },
         { 23, "DetailRulePanel.ShowDetailRulePanel(false)", C + "DetailRulePanel", false, 18 },
         { 24, null, null, false, 24 },

@@ -12,14 +12,15 @@ sealed class HubHost : IDisposable
 {
     public static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null, string? dataFolder = null, DeviceInfo? device = null)
+    public HubHost(string? contentRoot = null, Func<string, string?>? env = null, MemoryPreferences? prefs = null, string? dataFolder = null, DeviceInfo? device = null,
+        IClock? clock = null)
     {
         Prefs = prefs ?? new MemoryPreferences();
         Host = new HeadlessHost(GameBoot.Configure, new WorldOptions
         {
             ContentRoot = contentRoot ?? BuiltContent,
             Preferences = Prefs,
-            Clock = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)),
+            Clock = clock ?? new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)),
             DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "engine-data"),
             Device = device ?? new DeviceInfo(),
         });
@@ -44,6 +45,14 @@ sealed class HubHost : IDisposable
         return this;
     }
 
+    /// <summary>Steps frames until <paramref name="done"/>, bounded in real time (network answers come on their own threads).</summary>
+    public bool StepUntilTrue(Func<bool> done, int ms = 10000)
+    {
+        var until = Environment.TickCount64 + ms;
+        while (Environment.TickCount64 < until) { Host.Step(); if (done()) return true; Thread.Sleep(15); }
+        return false;
+    }
+
     public GameObject Obj(string path) => World.Find(path, includeInactive: true) ?? throw new InvalidOperationException("no object " + path);
     public T Get<T>(string path) where T : class => Obj(path).GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {path}");
     public void Back() => Host.TapKey(Key.Escape);
@@ -53,6 +62,7 @@ sealed class HubHost : IDisposable
     {
         for (var t = Obj(path).Transform; t != null; t = t.Parent) t.GameObject.SetActive(true);
     }
+
 
     public void Dispose()
     {

@@ -2,7 +2,7 @@ using Engine.UI;
 using Engine;
 
 /// <summary>The login / personal panel: the guest view or the signed-in view with the player's name.</summary>
-public sealed class LoginPanel : HubPanel
+public sealed partial class LoginPanel : HubPanel
 {
     public GameObject? weiDengluObj;
     public GameObject? dengluObj;

@@ -1,10 +1,10 @@
 using Tavix;
 using Engine;
 
-/// <summary>The hub's login: the player is always a guest. Also hides the boot picture once the hub is up.</summary>
-public sealed class LoginSdkMgr : Component
+/// <summary>The hub's login: a guest, or signed in on this desktop with a typed name. Also hides the boot picture once the hub is up.</summary>
+public sealed partial class LoginSdkMgr : Component
 {
-    public enum LoginType { youke = 0, wechat = 22, qq = 24, apple = 61 }
+    public enum LoginType { youke = 0, wechat = 22, qq = 24, apple = 61, desktop = 90 }
 
     public sealed class LoginData
     {
@@ -27,8 +27,8 @@ public sealed class LoginSdkMgr : Component
 
     public LoginType loginType = LoginType.youke;
     public LoginData loginData = new();
-    /// <summary>The player's server profile; null for a guest. Typed by the online client once it exists.</summary>
-    public object? info;
+    /// <summary>The player's server profile; null for a guest.</summary>
+    public NetworkMgr.UserInfo? info;
 
     /// <summary>At creation: registers as the login manager unless one is registered.</summary>
     protected override void Awake()
@@ -36,10 +36,11 @@ public sealed class LoginSdkMgr : Component
         loginMgr ??= this;
     }
 
-    /// <summary>At start: the player is a guest; the boot picture goes away.</summary>
+    /// <summary>At start: a desktop sign-in of an earlier run comes back, else the player is a guest; the boot picture goes away.</summary>
     protected override void Start()
     {
         loginType = LoginType.youke;
+        RestoreDesktopSignIn();
         HideLoading();
     }
 
@@ -75,5 +76,8 @@ public sealed class LoginSdkMgr : Component
         MagicDataMgr.instance?.ShowLoginPanel(true);
         loginData = new LoginData();
         info = null;
+        loginType = LoginType.youke;
+        World.Prefs.SetInt(DesktopSignIn.PREFS_SIGNED_IN, 0);
+        MagicDataMgr.instance?.loginpanel?.ShowHead();
     }
 }

@@ -6,7 +6,8 @@ public sealed partial class MagicDataMgr
 
     /// <summary>
     /// Adds coins (negative to spend); a gain shows a tip and plays the coin sound. A signed-in player's
-    /// change goes to the server profile instead, whose answer rewrites the balances.
+    /// change also goes to the server profile, whose answer rewrites the balances; applying it here too
+    /// means a failed or slow upload never loses it from the screen.
     /// </summary>
     public void AddCoin(float amount)
     {
@@ -15,8 +16,8 @@ public sealed partial class MagicDataMgr
             ShowTipMsg("获得" + amount.ToString(CultureInfo.InvariantCulture) + "积分");
             PlayOneSound(3);
         }
-        if (!HubProfileSync.IsSignedIn || !HubProfileSync.TrySendCoinChange(amount))
-            WUtil.SetCoin(GetCoin() + amount);
+        WUtil.SetCoin(GetCoin() + amount);
+        if (HubProfileSync.IsSignedIn) HubProfileSync.TrySendCoinChange(amount);
         RefreshCoinData();
     }
 

@@ -53,8 +53,6 @@ public sealed class HeadPanelTests
         Assert.True(head.headObjs[5]!.ActiveSelf);
     }
 
-    public sealed class Profile { public string name = ""; }
-
     [Theory]
     [InlineData(false, "", "游客")]          // a guest has no server profile
     [InlineData(true, "", "游客")]           // a profile without a name
@@ -62,7 +60,7 @@ public sealed class HeadPanelTests
     public void The_panel_shows_the_profile_name_or_guest(bool hasProfile, string name, string shown)
     {
         using var h = new HubHost().LoadHub();
-        LoginSdkMgr.loginMgr!.info = hasProfile ? new Profile { name = name } : null;
+        LoginSdkMgr.loginMgr!.info = hasProfile ? new NetworkMgr.UserInfo { name = name } : null;
         var head = h.Get<HeadPanel>(Panel);
         head.Init();
         Assert.Equal(shown, head.nameTxt!.Text);

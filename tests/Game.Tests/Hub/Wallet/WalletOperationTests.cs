@@ -28,7 +28,7 @@ public sealed class WalletOperationTests
     [Theory]
     [InlineData(-30f, -30, false)]
     [InlineData(100f, 100, true)]
-    public void A_signed_in_players_change_goes_to_the_server_profile_not_the_local_balance(float amount, int sent, bool add)
+    public void A_signed_in_players_change_goes_to_the_server_profile_and_to_the_local_balance(float amount, int sent, bool add)
     {
         using var h = new HubHost();
         h.Prefs.SetFloat("coinvalue", 200f);
@@ -39,16 +39,17 @@ public sealed class WalletOperationTests
         try
         {
             login.loginType = LoginSdkMgr.LoginType.qq;
-            login.info = new object();
+            login.info = new NetworkMgr.UserInfo();
             h.Hub.AddCoin(amount);
             Assert.Equal(new[] { (sent, add, true) }, calls);
-            Assert.Equal(200f, h.Prefs.GetFloat("coinvalue"));
+            // Applied here too: an upload that fails or waits must not hide the change from the player.
+            Assert.Equal(200f + amount, h.Prefs.GetFloat("coinvalue"));
 
             // A guest's change stays local.
             login.LoginYouKe();
             h.Hub.AddCoin(amount);
             Assert.Single(calls);
-            Assert.Equal(200f + amount, h.Prefs.GetFloat("coinvalue"));
+            Assert.Equal(200f + 2 * amount, h.Prefs.GetFloat("coinvalue"));
         }
         finally { HubProfileSync.SyncUserInfo = null; }
     }
@@ -60,7 +61,7 @@ public sealed class WalletOperationTests
         h.LoadHub();
         var login = h.Get<LoginSdkMgr>("HubManager");
         login.loginType = LoginSdkMgr.LoginType.wechat;
-        login.info = new object();
+        login.info = new NetworkMgr.UserInfo();
         h.Hub.AddCoin(40);
         Assert.Equal(40f, h.Prefs.GetFloat("coinvalue"));
     }
