@@ -33,6 +33,12 @@ public sealed class Canvas : UIBehaviour
     /// </summary>
     public bool FitInside { get; set; }
 
+    /// <summary>
+    /// With <see cref="FitInside"/>: lay out a centred column of the design's width (bars at the sides) in a
+    /// window wider than the design; off, the canvas spans the whole window at the same scale (a toolkit root).
+    /// </summary>
+    public bool Pillarbox { get; set; } = true;
+
     /// <summary>Window pixels per canvas unit for the current window size.</summary>
     public float ScaleFactor => ComputeScale(World.Device.ScreenWidth, World.Device.ScreenHeight);
 
@@ -49,13 +55,14 @@ public sealed class Canvas : UIBehaviour
 
     /// <summary>True when <see cref="FitInside"/> puts bars at the sides of a window of this size.</summary>
     public bool Pillarboxed(float screenWidth, float screenHeight) =>
-        FitInside && screenHeight > 0f && ReferenceResolution.Y > 0f &&
+        FitInside && Pillarbox && screenHeight > 0f && ReferenceResolution.Y > 0f &&
         screenWidth * ReferenceResolution.Y > screenHeight * ReferenceResolution.X;
 
     public float ComputeScale(float screenWidth, float screenHeight)
     {
         if (screenWidth <= 0f || screenHeight <= 0f || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f) return 1f;
-        if (Pillarboxed(screenWidth, screenHeight)) return screenHeight / ReferenceResolution.Y;
+        // Fitting inside: the whole design shows, so the smaller of the two ratios.
+        if (FitInside) return MathF.Min(screenWidth / ReferenceResolution.X, screenHeight / ReferenceResolution.Y);
         float logW = MathF.Log2(screenWidth / ReferenceResolution.X);
         float logH = MathF.Log2(screenHeight / ReferenceResolution.Y);
         float log = logW + (logH - logW) * Mathx.Clamp01(MatchWidthOrHeight);

@@ -19,6 +19,7 @@ public sealed class KitRoot
         GameObject = new GameObject(world, "UIRoot");
         Canvas = GameObject.AddComponent<Canvas>();
         Canvas.FitInside = true;
+        Canvas.Pillarbox = false;
         world.Scenes.DontDestroyOnLoad(GameObject);
     }
 
