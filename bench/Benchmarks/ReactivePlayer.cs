@@ -12,9 +12,10 @@ public enum PlayStyle { Idle, Arrow, Pad }
 /// <summary>
 /// A new player who aims reasonably, through the same pointer input a person uses. It sees the stage
 /// as it was <see cref="ReactionTime"/> ago; with the arrow it presses when the sweeping arrow will
-/// point at the opponent (it times the steady sweep, not the opponent's motion) and lets go near the
-/// rim, after passing the opponent or after a long push; with the pad it steers at the opponent and
-/// back toward the centre when it drifts near the rim.
+/// point at where the opponent is heading (it times the steady sweep and leads a moving opponent by its
+/// reaction time) and lets go before the glide reaches the rim, after passing the opponent or after a
+/// long push; near the rim it pushes back toward the middle and holds that push until the top heads
+/// inward. With the pad it steers at the opponent and back toward the centre when it drifts near the rim.
 /// </summary>
 public sealed class ReactivePlayer
 {
@@ -34,7 +35,7 @@ public sealed class ReactivePlayer
     float _closest;
     Vector2 _padCentre;
 
-    record struct Snapshot(Vector3 Own, Vector3 Velocity, Vector3 Arrow, Vector3 Opponent, float Sweep, float Drag, bool Valid);
+    record struct Snapshot(Vector3 Own, Vector3 Velocity, Vector3 Arrow, Vector3 Opponent, Vector3 OpponentVelocity, float Sweep, float Drag, bool Valid);
 
     readonly Random _random;
     float _aimOffset;
@@ -94,13 +95,15 @@ public sealed class ReactivePlayer
         }
         if (enemy is null || own.movement is null) return default;
         return new Snapshot(own.Transform.Position, own.movement.rbody?.Velocity ?? default, own.movement.ArrowDirection,
-            enemy.Transform.Position, own.movement.RotateSpeed, own.movement.rbody?.Drag ?? 2.5f, true);
+            enemy.Transform.Position, enemy.movement?.rbody?.Velocity ?? default, own.movement.RotateSpeed, own.movement.rbody?.Drag ?? 2.5f, true);
     }
 
     void Arrow(Snapshot v, float now)
     {
         var flatOwn = new Vector2(v.Own.X, v.Own.Z);
-        var toEnemy = new Vector2(v.Opponent.X - v.Own.X, v.Opponent.Z - v.Own.Z);
+        // A person sees where the opponent is heading and aims a little ahead of it.
+        var lead = new Vector2(v.OpponentVelocity.X, v.OpponentVelocity.Z) * ReactionTime;
+        var toEnemy = new Vector2(v.Opponent.X - v.Own.X, v.Opponent.Z - v.Own.Z) + lead;
         float dist = toEnemy.Length();
         bool nearRim = flatOwn.Length() > _radius * RimFraction;
         bool outward = Vector2.Dot(flatOwn, new Vector2(v.Velocity.X, v.Velocity.Z)) > 0f;
@@ -110,8 +113,12 @@ public sealed class ReactivePlayer
             _closest = MathF.Min(_closest, dist);
             bool passed = dist > _closest + 0.4f;
             // A player soon learns how far the top glides once let go: it lets go before that reaches the rim.
-            var stop = flatOwn + new Vector2(v.Velocity.X, v.Velocity.Z) / MathF.Max(0.5f, v.Drag);
+            // What it saw is a reaction time old: the top has gone on meanwhile.
+            var vel = new Vector2(v.Velocity.X, v.Velocity.Z);
+            var stop = flatOwn + vel * ReactionTime + vel / MathF.Max(0.5f, v.Drag);
             bool glidesOut = stop.Length() > _radius - 0.8f && outward;
+            // A push back from the rim is held until the top heads inward: letting go at once would let it slide off.
+            if (_rescue) { glidesOut = outward && Vector2.Dot(flatOwn, new Vector2(v.Arrow.X, v.Arrow.Z)) > 0f; passed = false; }
             if (glidesOut || passed || now - _pressedAt > LongestPush) Release();
             return;
         }
@@ -193,7 +200,9 @@ public sealed class ReactivePlayer
         _pressed = true;
         _pressedAt = now;
         _closest = dist;
+        _rescue = dist == float.MaxValue;
     }
+    bool _rescue;
 
     void Release()
     {

@@ -27,8 +27,8 @@ public sealed class MenuBackKeyTests
         rig.Back(); rig.Host.Step(40);
         Assert.True(rig.Active(Screens + "MainPanel"));
         Assert.Equal("Menu", rig.Scene);
-        rig.Back(); rig.Host.Step(3);
-        Assert.Equal("MAINUI", rig.Scene);
+        rig.Back();
+        Assert.True(rig.Host.RunUntil(() => rig.Scene == "MAINUI", 30), "the menu fades out, then the hub loads");
         Assert.True(WUtil.playMovieBack);
     }
 

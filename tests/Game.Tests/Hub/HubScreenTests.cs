@@ -74,8 +74,7 @@ public sealed class HubScreenTests
         h.LoadHub();
         h.Host.Click(Center(h, "Canvas/MainUI/Modes/Arena"));
         Assert.True(WUtil.playMovieBack);
-        h.Host.Step();
-        Assert.Equal("ArenaLaunch", h.World.Scenes.ActiveScene);
+        Assert.True(h.Host.RunUntil(() => h.World.Scenes.ActiveScene == "ArenaLaunch", 30), "the hub fades out, then the launch scene loads");
     }
 
     [Fact]

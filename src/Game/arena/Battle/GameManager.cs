@@ -53,15 +53,15 @@ public sealed partial class GameManager : Component
     public void PlayAgain()
     {
         World.Time.TimeScale = 1f;
-        World.Scenes.LoadScene("Battle");
+        Tavix.SceneFadeOut.Load(World, "Battle");
     }
 
     /// <summary>Leaves the battle for the arena's menu, or the hub while the menu scene does not exist.</summary>
     public void GoToMainMenu()
     {
         World.Time.TimeScale = 1f;
-        if (World.Scenes.Exists("Menu")) { World.Scenes.LoadScene("Menu"); return; }
+        if (World.Scenes.Exists("Menu")) { Tavix.SceneFadeOut.Load(World, "Menu"); return; }
         WUtil.playMovieBack = true;
-        World.Scenes.LoadScene("MAINUI");
+        Tavix.SceneFadeOut.Load(World, "MAINUI");
     }
 }

@@ -34,11 +34,11 @@ public sealed class MenuFlow : Component
 
     public void BackToHub()
     {
-        if (sceneSwitch != null) sceneSwitch.BackMainUIScene();
+        if (sceneSwitch != null) { var s = sceneSwitch; Tavix.SceneFadeOut.Leave(World, () => s.BackMainUIScene()); }
         else
         {
             WUtil.playMovieBack = true;
-            World.Scenes.LoadScene(LoadingScene.HubScene);
+            Tavix.SceneFadeOut.Load(World, LoadingScene.HubScene);
         }
     }
 

@@ -67,12 +67,10 @@ public sealed partial class HubEntry : Component
         if (SceneToLoad() is { } scene)
         {
             var sw = World.FindObjectOfType<MyTest>();
-            if (sw != null) sw.LoadBattleLevel(scene);
-            else
-            {
-                WUtil.playMovieBack = true;
-                World.Scenes.LoadSceneAsync(scene);
-            }
+            // The return to the hub is marked at the click; the scene itself loads once the hub has faded out.
+            WUtil.playMovieBack = true;
+            if (sw != null) Tavix.SceneFadeOut.Leave(World, () => sw.LoadBattleLevel(scene));
+            else Tavix.SceneFadeOut.Load(World, scene, async: true);
         }
         open.Invoke();
     }

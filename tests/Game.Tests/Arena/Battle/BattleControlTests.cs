@@ -63,6 +63,8 @@ public class BattleControlTests
     {
         using var rig = new BattleRig();
         Assert.True(rig.RunUntilPhase(BattlePhase.Playing));
+        // The computer reverses its own sweep when its rules say so: hold it still for this frame.
+        rig.Opponent.GetComponent<AIController>()!.Enabled = false;
         float player = rig.Player.movement!.RotateSpeed, ai = rig.Opponent.movement!.RotateSpeed;
         rig.Host.TapKey(Key.Space);
         Assert.Equal(-player, rig.Player.movement.RotateSpeed);

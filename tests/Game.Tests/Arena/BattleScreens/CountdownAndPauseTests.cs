@@ -109,7 +109,7 @@ public class CountdownAndPauseTests
         rig.World.Find("Hud/Pause/Frame/QuitButton")!.GetComponent<UIButton>()!.Click();
         rig.Host.Step(2);
         Assert.Equal(1f, rig.World.Time.TimeScale);
-        Assert.NotEqual("Battle", rig.World.Scenes.ActiveScene);
+        Assert.True(rig.Host.RunUntil(() => rig.World.Scenes.ActiveScene != "Battle", 30), "the battle fades out, then leaves");
     }
 
     [Fact]
