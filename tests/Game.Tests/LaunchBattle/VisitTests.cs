@@ -52,8 +52,7 @@ public class VisitTests
         Assert.True(rig.Main.gcom_failedui.IsShowing);
         rig.Main.gcom_failedui.btn_exit!.PerformClick();
         rig.Hub.Back();
-        rig.Step(2);
-        Assert.Equal("MAINUI", rig.World.Scenes.ActiveScene);
+        Assert.True(rig.StepUntil(() => rig.World.Scenes.ActiveScene == "MAINUI", 300));
     }
 
     [Theory]
@@ -127,8 +126,9 @@ public class HubEntryTests
             : rig.World.FindObjectsOfType<HubEntry>(true).First(e => e.label == "发射对战");
         Assert.Equal("TuoLuoMain", entry.SceneToLoad());
         entry.Open();
-        rig.Step(2);
-        Assert.Equal("TuoLuoMain", rig.World.Scenes.ActiveScene);
+        // The hub fades out before the scene changes.
+        Assert.True(rig.StepUntil(() => rig.World.Scenes.ActiveScene == "TuoLuoMain", 300));
+        rig.Step();
         Assert.NotNull(GameMainUI.GetInstance());
     }
 }
