@@ -14,10 +14,12 @@ public sealed class AppOptions
     public string? DataFolder { get; private set; }
     public string? Bench { get; private set; }
     public bool Quiet { get; private set; }
+    public bool Video { get; private set; }
+    public int Battles { get; private set; } = 1;
 
     public const string Usage =
         "usage: SpinTops [--headless] [--scene NAME] [--frames N] [--script FILE] [--screenshot PATH]\n" +
-        "                [--autoplay] [--data DIR] [--bench NAME] [--quiet]";
+        "                [--autoplay [--video] [--battles N]] [--data DIR] [--bench NAME] [--quiet]";
 
     public static AppOptions? Parse(string[] args, out string? error)
     {
@@ -36,6 +38,11 @@ public sealed class AppOptions
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--quiet": o.Quiet = true; break;
+                case "--video": o.Video = true; break;
+                case "--battles":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int b) || b < 1)
+                    { error = "--battles needs a whole number above 0"; return null; }
+                    o.Battles = b; break;
                 case "--scene": o.Scene = Next(); if (o.Scene is null) { error = "--scene needs a name"; return null; } break;
                 case "--script": o.Script = Next(); if (o.Script is null) { error = "--script needs a file"; return null; } break;
                 case "--screenshot": o.Screenshot = Next(); if (o.Screenshot is null) { error = "--screenshot needs a path"; return null; } break;

@@ -19,7 +19,7 @@ public static class HeadlessRun
         var world = host.World;
         AppPaths.DesktopDevice(world);
         host.Locator = go => world.UI.TryGetScreenCenter(go, out var p) ? p : null;
-        GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = o.Autoplay, SavingOff = folderProblem != null });
+        GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = o.Autoplay, Video = o.Video, Battles = o.Battles, SavingOff = folderProblem != null });
         string scene = o.Scene ?? GameBoot.FirstScene;
         if (!host.World.Scenes.Exists(scene)) { Console.Error.WriteLine($"no scene named '{scene}'"); return 2; }
         host.LoadScene(scene);

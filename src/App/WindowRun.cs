@@ -12,6 +12,7 @@ public static class WindowRun
     public static int Run(AppOptions o)
     {
         if (o.Bench is "window" or "pastimes") return WindowBench.Run(o);
+        if (o.Bench == "launch") return LaunchBench.Run(o);
         if (!RaylibHost.HasDisplay(out var reason)) { Console.Error.WriteLine(reason); return RaylibHost.ExitNoDisplay; }
         string data = AppPaths.DataFolder(o);
         string? folderProblem = AppPaths.ClaimDataFolder(data, out bool mustExit);
@@ -26,7 +27,7 @@ public static class WindowRun
     static int RunWindow(AppOptions o, string data, bool savingOff)
     {
         using var world = CreateWorld(data);
-        GameBoot.ApplyLaunchOptions(world, new LaunchOptions { Autoplay = o.Autoplay, HasWindow = true, SavingOff = savingOff });
+        GameBoot.ApplyLaunchOptions(world, new LaunchOptions { Autoplay = o.Autoplay, Video = o.Video, Battles = o.Battles, HasWindow = true, SavingOff = savingOff });
         string? scene = PickScene(world, o.Scene);
         if (scene is null) return 2;
         using var host = new RaylibHost(new HostOptions

@@ -58,6 +58,12 @@ public sealed class LaunchOptions
     /// <summary>The app runs in a window (adverts are drawn on screen instead of played headless).</summary>
     public bool HasWindow { get; init; }
 
+    /// <summary>Autoplay takes the video offers where a game has them (the launch battle's triple gold).</summary>
+    public bool Video { get; init; }
+
+    /// <summary>Autoplay battles before a headless run of the launch battle ends.</summary>
+    public int Battles { get; init; } = 1;
+
     /// <summary>The data folder cannot be written: the game runs, keeps progress in memory and says so once.</summary>
     public bool SavingOff { get; init; }
 }

@@ -52,7 +52,8 @@ public sealed class HubScreenTests
         foreach (var name in new[] { "MyToys", "Sign", "Lucky", "Fun", "Video", "WallPaper", "Achieve", "Mail", "Activity" })
             Assert.True(h.Obj(E + name).ActiveSelf, name);            // the own-toys screen, the calendar, the roller, the pastimes, the videos, the gallery, the achievements and the competition are real
         Assert.True(h.Obj("Canvas/MainUI/Modes/Arena").ActiveSelf);    // "Battle" exists
-        Assert.False(h.Obj("Canvas/MainUI/Modes/Launch").ActiveSelf);
+        Assert.True(h.Obj("Canvas/MainUI/Modes/Launch").ActiveSelf);   // "TuoLuoMain" exists
+        Assert.Equal("TuoLuoMain", h.Get<HubEntry>("Canvas/MainUI/Modes/Launch").SceneToLoad());
         Assert.Equal("ArenaLaunch", h.Get<HubEntry>("Canvas/MainUI/Modes/Arena").SceneToLoad());   // the arena's launch scene comes first
     }
 

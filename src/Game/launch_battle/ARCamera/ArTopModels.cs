@@ -14,7 +14,13 @@ public static class ArTopModels
     public static GameObject? Create(World world, int index, Transform? parent)
     {
         string path = Prefix + index;
-        if (world.Assets.Exists(path)) return world.Assets.Instantiate(path, parent);
+        if (world.Assets.Exists(path))
+        {
+            var top = world.Assets.Instantiate(path, parent);
+            // The battle's tops fall and slow under physics; here code moves and fires them.
+            if (top?.GetComponent<Engine.Physics.Rigidbody>() is { } body) { body.IsKinematic = true; body.UseGravity = false; body.Drag = 0f; }
+            return top;
+        }
         var warned = world.Services.GetOrAdd<Warned>();
         if (!warned.done) { warned.done = true; Log.Warning($"'{path}' is not in the content; the arena's tops stand in"); }
         string stand = $"Arena/Tops/Top_{(index - 1) % 6 + 1}_High";
