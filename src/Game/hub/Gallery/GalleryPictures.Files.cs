@@ -20,10 +20,10 @@ public sealed partial class GalleryPictures
         }
     }
 
-    static PictureSpec[] Fill(List<PictureSpec>? given, int count, string what)
+    static PictureRecipe[] Fill(List<PictureRecipe>? given, int count, string what)
     {
         int n = given?.Count ?? 0;
         if (n != count) Log.Warning($"Gallery table lists {n} {what}, {count} expected; the rest are plain pictures");
-        return Enumerable.Range(0, count).Select(i => i < n && given![i] is { } s ? s : new PictureSpec { tops = new[] { i % 15 } }).ToArray();
+        return Enumerable.Range(0, count).Select(i => i < n && given![i] is { } s ? s : new PictureRecipe { tops = new[] { i % 15 } }).ToArray();
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class GalleryPictures
 
     readonly World _world;
     readonly string _root, _tableHash;
-    readonly PictureSpec[] _walls, _heads;
+    readonly PictureRecipe[] _walls, _heads;
     readonly ToyItem[] _tops;
     readonly HashSet<(PictureKind, int)> _making = new();
     bool _preparing;
@@ -109,7 +109,7 @@ public sealed partial class GalleryPictures
     IEnumerator MakeOne(PictureKind kind, int index)
     {
         if (!_making.Add((kind, index))) yield break;
-        var (spec, w, h, round) = kind switch
+        var (recipe, w, h, round) = kind switch
         {
             PictureKind.Head => (_heads[index], HEAD_SIZE, HEAD_SIZE, true),
             PictureKind.WallFull => (_walls[index], WALL_W, WALL_H, false),
@@ -120,7 +120,7 @@ public sealed partial class GalleryPictures
         if (_studio)
         {
             bool? rendered = null;
-            yield return GalleryStudio.For(_world).Capture(spec, _tops, w, h, round, path, r => rendered = r);
+            yield return GalleryStudio.For(_world).Capture(recipe, _tops, w, h, round, path, r => rendered = r);
             ok = rendered == true;
             interrupted = rendered is null;
             if (rendered == false) UsePainter();
@@ -128,10 +128,10 @@ public sealed partial class GalleryPictures
         if (!ok && !interrupted)
         {
             Task<bool> job;
-            if (Painter.RunsOnWorker) job = Task.Run(() => Write(path, Painter.Paint(spec, _tops, w, h, round)));
+            if (Painter.RunsOnWorker) job = Task.Run(() => Write(path, Painter.Paint(recipe, _tops, w, h, round)));
             else
             {
-                var picture = Painter.Paint(spec, _tops, w, h, round);
+                var picture = Painter.Paint(recipe, _tops, w, h, round);
                 job = Task.Run(() => Write(path, picture));
             }
             yield return Wait.For(job);

@@ -29,16 +29,16 @@ public sealed class GalleryStudio : IDisposable
     public static GalleryStudio For(World world) => world.Services.GetOrAdd(static w => new GalleryStudio(w));
 
     /// <summary>
-    /// Renders <paramref name="spec"/> at the given size into <paramref name="path"/>. <paramref name="done"/> gets
+    /// Renders <paramref name="recipe"/> at the given size into <paramref name="path"/>. <paramref name="done"/> gets
     /// true when the file was written, false when this host cannot render off-screen, null when the set
     /// went away first (the scene it stood in was unloaded): worth another try later.
     /// </summary>
-    public IEnumerator Capture(PictureSpec spec, ToyItem[] tops, int width, int height, bool round, string path, Action<bool?> done)
+    public IEnumerator Capture(PictureRecipe recipe, ToyItem[] tops, int width, int height, bool round, string path, Action<bool?> done)
     {
         var stage = StageFor(width, height, round);
         var set = Node(stage.Root, "Set");
-        if (round) GallerySets.Avatar(set, stage.Camera, spec, tops);
-        else GallerySets.Wallpaper(set, stage.Camera, spec, tops, _arenas);
+        if (round) GallerySets.Avatar(set, stage.Camera, recipe, tops);
+        else GallerySets.Wallpaper(set, stage.Camera, recipe, tops, _arenas);
         stage.SetLive(true);
         bool? result = null;
         string tmp = path + ".part.png";

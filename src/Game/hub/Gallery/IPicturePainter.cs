@@ -9,5 +9,5 @@ public interface IPicturePainter
     /// <summary>True when <see cref="Paint"/> may run on a worker; a GPU painter runs on the main thread.</summary>
     bool RunsOnWorker { get; }
     /// <summary>The picture, or null when it could not be made (logged by the painter).</summary>
-    RgbaPicture? Paint(PictureSpec spec, ToyItem[] tops, int width, int height, bool round);
+    RgbaPicture? Paint(PictureRecipe recipe, ToyItem[] tops, int width, int height, bool round);
 }

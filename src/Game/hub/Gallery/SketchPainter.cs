@@ -11,12 +11,12 @@ public sealed class SketchPainter : IPicturePainter
     public string Name => "sketch1";
     public bool RunsOnWorker => true;
 
-    public RgbaPicture? Paint(PictureSpec spec, ToyItem[] tops, int width, int height, bool round)
+    public RgbaPicture? Paint(PictureRecipe recipe, ToyItem[] tops, int width, int height, bool round)
     {
         var px = new byte[width * height * 4];
-        var (sky, ground, glow) = (spec.SkyColor, spec.GroundColor, spec.GlowColor);
-        var heroes = Placement(spec, width, height);
-        float squash = MathF.Max(0.25f, MathF.Sin(spec.tilt * MathF.PI / 180f));
+        var (sky, ground, glow) = (recipe.SkyColor, recipe.GroundColor, recipe.GlowColor);
+        var heroes = Placement(recipe, width, height);
+        float squash = MathF.Max(0.25f, MathF.Sin(recipe.tilt * MathF.PI / 180f));
         float r0 = MathF.Min(width, height) * 0.5f;
         for (int y = 0; y < height; y++)
         {
@@ -46,20 +46,20 @@ public sealed class SketchPainter : IPicturePainter
 
     readonly record struct Hero(int Top, Vector2 At, float Radius);
 
-    static Hero[] Placement(PictureSpec spec, int w, int h)
+    static Hero[] Placement(PictureRecipe recipe, int w, int h)
     {
         float s = MathF.Min(w, h);
-        var centre = new Vector2(w * 0.5f, h * (spec.layout == "ring" ? 0.52f : 0.56f));
-        int n = Math.Max(1, spec.tops.Length);
-        return spec.layout switch
+        var centre = new Vector2(w * 0.5f, h * (recipe.layout == "ring" ? 0.52f : 0.56f));
+        int n = Math.Max(1, recipe.tops.Length);
+        return recipe.layout switch
         {
-            "duel" => new[] { new Hero(spec.tops[0], centre + new Vector2(-s * 0.2f, s * 0.05f), s * 0.3f), new Hero(spec.tops[n - 1], centre + new Vector2(s * 0.22f, -s * 0.1f), s * 0.27f) },
+            "duel" => new[] { new Hero(recipe.tops[0], centre + new Vector2(-s * 0.2f, s * 0.05f), s * 0.3f), new Hero(recipe.tops[n - 1], centre + new Vector2(s * 0.22f, -s * 0.1f), s * 0.27f) },
             "arena" => Enumerable.Range(0, n).Select(k =>
             {
                 float a = k * MathF.Tau / n + 0.4f;
-                return new Hero(spec.tops[k], centre + new Vector2(MathF.Cos(a) * s * 0.28f, MathF.Sin(a) * s * 0.18f), s * 0.17f);
+                return new Hero(recipe.tops[k], centre + new Vector2(MathF.Cos(a) * s * 0.28f, MathF.Sin(a) * s * 0.18f), s * 0.17f);
             }).ToArray(),
-            _ => spec.tops.Select((t, k) => new Hero(t, centre + new Vector2(k * s * 0.3f, -k * s * 0.12f), s * (k == 0 ? 0.34f : 0.22f))).ToArray(),
+            _ => recipe.tops.Select((t, k) => new Hero(t, centre + new Vector2(k * s * 0.3f, -k * s * 0.12f), s * (k == 0 ? 0.34f : 0.22f))).ToArray(),
         };
     }
 

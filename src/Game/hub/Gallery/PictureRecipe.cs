@@ -1,7 +1,7 @@
 using Engine;
 
 /// <summary>One picture of the gallery as the designer describes it: which tops, which colours, which scene.</summary>
-public sealed class PictureSpec
+public sealed class PictureRecipe
 {
     /// <summary>Tops shown (indices into the tops' table); the first is the hero.</summary>
     public int[] tops = { 0 };
@@ -25,6 +25,6 @@ public sealed class PictureSpec
 /// <summary>The table "Hub/Gallery/pictures": the 10 wallpapers and 18 avatars.</summary>
 public sealed class PictureTable
 {
-    public List<PictureSpec> wallpapers = new();
-    public List<PictureSpec> avatars = new();
+    public List<PictureRecipe> wallpapers = new();
+    public List<PictureRecipe> avatars = new();
 }
