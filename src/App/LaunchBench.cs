@@ -41,23 +41,14 @@ internal static class LaunchBench
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(720, 1280, "bare 3d tops");
-        var camera = new Camera3D(new System.Numerics.Vector3(0, 9, 9), System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, 50f, CameraProjection.Perspective);
+        var camera = BareTops.Camera();
         var times = new List<double>();
         var sw = new Stopwatch();
         for (int i = 0; i < Warmup + Measured; i++)
         {
             sw.Restart();
             RL.BeginDrawing();
-            RL.ClearBackground(Raylib_cs.Color.DarkBlue);
-            RL.BeginMode3D(camera);
-            RL.DrawPlane(System.Numerics.Vector3.Zero, new System.Numerics.Vector2(12, 12), Raylib_cs.Color.DarkGray);
-            for (int t = 0; t < 3; t++)
-            {
-                var p = new System.Numerics.Vector3(-3 + 3 * t, 0, 0);
-                RL.DrawCylinder(p, 0.1f, 0.5f, 0.4f, 24, Raylib_cs.Color.SkyBlue);
-                RL.DrawCylinder(p + new System.Numerics.Vector3(0, 0.4f, 0), 0.5f, 0.2f, 0.3f, 24, Raylib_cs.Color.Red);
-            }
-            RL.EndMode3D();
+            BareTops.Draw(camera);
             RL.EndDrawing();
             if (i >= Warmup) times.Add(sw.Elapsed.TotalMilliseconds);
         }

@@ -33,20 +33,8 @@ internal static partial class WindowBench
     /// <summary>A bare program of the drawing library: three simple tops on a plane, its own primitives, no engine.</summary>
     static ChildResult Bare3D(AppOptions o)
     {
-        var camera = new Camera3D(new System.Numerics.Vector3(0, 9, 9), System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, 50f, CameraProjection.Perspective);
-        return BareLoop(o, () =>
-        {
-            RL.ClearBackground(Raylib_cs.Color.DarkBlue);
-            RL.BeginMode3D(camera);
-            RL.DrawPlane(System.Numerics.Vector3.Zero, new System.Numerics.Vector2(12, 12), Raylib_cs.Color.DarkGray);
-            for (int t = 0; t < 3; t++)
-            {
-                var p = new System.Numerics.Vector3(-3 + 3 * t, 0, 0);
-                RL.DrawCylinder(p, 0.1f, 0.5f, 0.4f, 24, Raylib_cs.Color.SkyBlue);
-                RL.DrawCylinder(p + new System.Numerics.Vector3(0, 0.4f, 0), 0.5f, 0.2f, 0.3f, 24, Raylib_cs.Color.Red);
-            }
-            RL.EndMode3D();
-        });
+        var camera = BareTops.Camera();
+        return BareLoop(o, () => BareTops.Draw(camera));
     }
 
     /// <summary>Times frames of a program that draws with the library alone, in a window of the game's size.</summary>
