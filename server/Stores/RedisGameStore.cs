@@ -10,7 +10,9 @@ namespace SpinTops.Server.Stores;
 /// </summary>
 public sealed class RedisGameStore : IGameStore
 {
-    const string ProfileScript = """
+    // Both signed writes start alike: a (userid, time) seen before answers its first answer again when the
+    // body is byte-identical (1), else is refused (2); a time out of the freshness window stops here (3).
+    const string ReplayCheck = """
         local seen = redis.call('GET', KEYS[1])
         if seen then
           local sep = string.find(seen, '|', 1, true)
@@ -18,6 +20,9 @@ public sealed class RedisGameStore : IGameStore
           return {2, ''}
         end
         if ARGV[2] ~= '1' then return {3, ''} end
+        """;
+
+    const string ProfileScript = ReplayCheck + "\n" + """
         local coin = tonumber(ARGV[3]); local typ = tonumber(ARGV[4]); local point = tonumber(ARGV[5])
         local c; local p; local week = point
         if redis.call('EXISTS', KEYS[2]) == 0 then
@@ -38,14 +43,7 @@ public sealed class RedisGameStore : IGameStore
         return {0, answer}
         """;
 
-    const string ContactScript = """
-        local seen = redis.call('GET', KEYS[1])
-        if seen then
-          local sep = string.find(seen, '|', 1, true)
-          if string.sub(seen, 1, sep - 1) == ARGV[1] then return {1, string.sub(seen, sep + 1)} end
-          return {2, ''}
-        end
-        if ARGV[2] ~= '1' then return {3, ''} end
+    const string ContactScript = ReplayCheck + "\n" + """
         redis.call('HSET', KEYS[2], ARGV[3], ARGV[4])
         redis.call('SET', KEYS[1], ARGV[1] .. '|' .. ARGV[5], 'EX', tonumber(ARGV[6]))
         return {0, ARGV[5]}
