@@ -54,7 +54,8 @@ internal static class LitShaderSource
         """;
 
     public static string Fragment => FragmentHead + "uniform vec4 colDiffuse;\nuniform vec3 emission;\nuniform vec4 surface;\n" + FragmentBody;
-    public static string SharedFragment => FragmentHead + "flat in vec4 colDiffuse;\nflat in vec3 emission;\nflat in vec4 surface;\n" + FragmentBody;
+    // Shared draws are never textured; a branch on a per-vertex value would be taken pixel by pixel.
+    public static string SharedFragment => FragmentHead + "#define SHARED\nflat in vec4 colDiffuse;\nflat in vec3 emission;\nflat in vec4 surface;\n" + FragmentBody;
 
     const string FragmentHead = """
         #version 330
@@ -87,11 +88,13 @@ internal static class LitShaderSource
 
         void main() {
             vec4 base = colDiffuse;
+        #ifndef SHARED
             if (surface.w > 0.5) {
                 vec4 t = texture(texture0, fragTexCoord);
                 // Pictures are sRGB: near x^2.2 for the lit path.
                 base *= surface.z > 0.5 ? t : vec4(t.rgb * t.rgb * (0.8 + 0.2 * t.rgb), t.a);
             }
+        #endif
             if (surface.z > 0.5) { finalColor = vec4(base.rgb + emission, base.a); return; }
             vec3 albedo = base.rgb;
             float gloss = clamp(surface.x, 0.0, 1.0), metal = clamp(surface.y, 0.0, 1.0);
