@@ -13,7 +13,11 @@ public static class DrawBatching
     public const int MaxVertices = 32768, MaxIndices = 98304;
 
     public static bool Shares(MeshRenderer r) =>
-        !r.Material.IsTransparent && r.Material.Texture is not { Length: > 0 } && r.MeshData.Positions.Length <= MaxPartVertices;
+        !r.Material.IsTransparent && r.Material.Texture is not { Length: > 0 }
+        && r.MeshData.Positions.Length <= MaxPartVertices && r.MeshData.Indices.Length <= MaxPartIndices;
+
+    // Every shared part fits an empty shared draw, however its triangles are indexed.
+    const int MaxPartIndices = MaxIndices / 4;
 
     /// <summary>Whether a part of this size still fits in a draw that holds so much already.</summary>
     public static bool Fits(int vertices, int indices, MeshData part) =>
