@@ -16,7 +16,7 @@ public sealed partial class LoginPanel
             {
                 hint.Text = "登录后即可参加每周竞赛，金币会保存在服务器上。";
                 hint.FontSize = 34f;
-                hint.Rect.SizeDelta = new Vector2(-140f, 70f);
+                hint.Rect.SizeDelta = new Vector2(-140f, 84f);
                 hint.Rect.AnchoredPosition = new Vector2(0f, -520f);
             }
             if (weiDengluObj.Transform.Find("GuestButton")?.GameObject.GetComponent<UIRect>() is { } guest)
