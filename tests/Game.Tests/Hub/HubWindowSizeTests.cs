@@ -26,6 +26,12 @@ public class HubWindowSizeTests
         h => h.Hub.ShowRewardCoinPanel(true),
         h => h.Get<ConfirmReward>("Canvas/ConfirmReward").ShowRewardPanel(100, 1),
         h => h.Get<ConfirmJifen>("Canvas/ConfirmJifen").ShowRewardPanel(1, 100, _ => { }),
+        h => h.Hub.ShowHidewallPaperPanel(true),
+        h => h.Hub.ShowHideVideoPanel(true),
+        h => h.Hub.ShowHideSpeedPanel(true),
+        h => h.Hub.ShowAcitivityPanel(true),
+        h => h.Hub.ShowAchievePanel(true),
+        h => h.Hub.ShowTipMsg("金币不足，看视频领取金币吧"),
     };
 
     [Theory]
