@@ -15,7 +15,7 @@ public sealed class XvfbFixture : IDisposable
         if (!IsInstalled) return;
         for (int n = 90; n < 200 && _xvfb is null; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (InUse(n)) continue;
             var psi = new ProcessStartInfo(XvfbPath!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1400x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
             var p = Process.Start(psi)!;
@@ -41,11 +41,37 @@ public sealed class XvfbFixture : IDisposable
     /// <summary>Window tests skip only on a developer machine without Xvfb; under CI they must run.</summary>
     public static bool MustSkip => !IsInstalled && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
 
+    /// <summary>
+    /// A display is taken while the server named in its lock file lives. Servers that were killed leave
+    /// their lock and socket behind; a new server takes such a number over (it replaces both).
+    /// </summary>
+    static bool InUse(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return false;
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || pid <= 0 || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
+    }
+
+    // Asked to end first, so the server removes its lock and socket; killed only if it does not.
     static void Stop(Process p)
     {
-        try { if (!p.HasExited) { p.Kill(); p.WaitForExit(5000); } }
+        try
+        {
+            if (p.HasExited) return;
+            if (SendSignal(p.Id, 15) == 0 && p.WaitForExit(5000)) return;
+            p.Kill();
+            p.WaitForExit(5000);
+        }
         catch (InvalidOperationException) { }
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int SendSignal(int pid, int signal);
 
     public void Dispose()
     {
