@@ -37,7 +37,7 @@ public sealed partial class AudioSystem
                 using var stream = File.OpenRead(file);
                 return WavFile.Read(key, stream);
             }
-            return SoundSynth.Render(key, SoundSynth.Parse(File.ReadAllText(file)));
+            return SoundSynth.Deferred(key, SoundSynth.Parse(File.ReadAllText(file)));
         }
         catch (Exception e) when (e is JsonException or IOException or InvalidDataException or EndOfStreamException
                                       or UnauthorizedAccessException or NotSupportedException)

@@ -75,4 +75,24 @@ public class DesktopDeviceTests
         device.Reachability = NetworkReachability.ReachableViaCarrierDataNetwork;
         Assert.Equal(NetworkReachability.ReachableViaCarrierDataNetwork, device.Reachability);
     }
+    [Fact]
+    public void In_the_background_the_first_answer_is_at_once_and_later_ones_arrive_from_a_worker()
+    {
+        double now = 0;
+        var machine = new[] { If(Ethernet) };
+        using var gate = new ManualResetEventSlim(true);
+        int asked = 0;
+        var r = new DesktopReachability(_ => null, () => now, () => { Interlocked.Increment(ref asked); gate.Wait(); return machine; }, background: true);
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, r.Current());
+        gate.Reset();
+        machine = new[] { If(Ethernet, up: false) };
+        now = 1.0;
+        // The worker is held: the frame gets the last answer without waiting for the machine.
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, r.Current());
+        gate.Set();
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (r.Current() != NetworkReachability.NotReachable && DateTime.UtcNow < until) { Thread.Sleep(5); now += 1.0; }
+        Assert.Equal(NetworkReachability.NotReachable, r.Current());
+        Assert.True(asked >= 2);
+    }
 }
