@@ -66,7 +66,9 @@ public sealed class DesktopReachability : IThreadPoolWorkItem
 
     void IThreadPoolWorkItem.Execute()
     {
+        // Nothing may escape a worker (it would end the program): a failed ask keeps the last answer.
         try { Ask(); }
+        catch (Exception e) { Log.Warning("Network check failed (" + e.Message + "); keeping the last answer"); }
         finally { Volatile.Write(ref _asking, 0); }
     }
 
