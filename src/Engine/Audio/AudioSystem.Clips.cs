@@ -15,6 +15,8 @@ public sealed partial class AudioSystem
         if (_clips.TryGetValue(key, out var cached)) return cached;
         var clip = ReadClip(key);
         _clips[key] = clip;
+        // With a sound device the samples are made now, at load, so a first hit never waits for synthesis.
+        if (_device.IsReady) _ = clip.Samples;
         return clip;
     }
 
