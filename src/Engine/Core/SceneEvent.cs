@@ -138,23 +138,3 @@ public class SceneEvent<T>
         finally { Snapshot.Give(runtime, nr); }
     }
 }
-
-/// <summary>A copy of a listener list in an array from the shared pool, handed back cleared.</summary>
-internal static class Snapshot
-{
-    public static T[] Take<T>(List<T> list, out int count)
-    {
-        count = list.Count;
-        if (count == 0) return Array.Empty<T>();
-        var a = System.Buffers.ArrayPool<T>.Shared.Rent(count);
-        list.CopyTo(a);
-        return a;
-    }
-
-    public static void Give<T>(T[] a, int count)
-    {
-        if (count == 0) return;
-        Array.Clear(a, 0, count);
-        System.Buffers.ArrayPool<T>.Shared.Return(a);
-    }
-}
