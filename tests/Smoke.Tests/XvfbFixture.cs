@@ -9,7 +9,6 @@ namespace Smoke.Tests;
 public sealed class XvfbFixture : IDisposable
 {
     readonly Process? _xvfb;
-    readonly int _number;
 
     public XvfbFixture()
     {
@@ -24,9 +23,8 @@ public sealed class XvfbFixture : IDisposable
             p.BeginOutputReadLine();
             var sw = Stopwatch.StartNew();
             while (!File.Exists($"/tmp/.X11-unix/X{n}") && !p.HasExited && sw.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
-            if (p.HasExited || !File.Exists($"/tmp/.X11-unix/X{n}")) { Stop(p, null); p.Dispose(); continue; }
+            if (p.HasExited || !File.Exists($"/tmp/.X11-unix/X{n}")) { Stop(p); p.Dispose(); continue; }
             _xvfb = p;
-            _number = n;
             Display = $":{n}";
         }
     }
@@ -44,9 +42,8 @@ public sealed class XvfbFixture : IDisposable
     public static bool MustSkip => !IsInstalled && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
 
     /// <summary>
-    /// A display is taken while its lock names a live process. A killed server cannot remove its lock
-    /// and socket, so a lock whose process is gone is stale: it is cleared and the number reused
-    /// (otherwise every killed run would use up a number for good).
+    /// A display is taken while its lock names a live process. A lock left by a server that was killed
+    /// outright is stale: the server removes it itself when started on that number.
     /// </summary>
     static bool InUse(int n)
     {
@@ -54,38 +51,33 @@ public sealed class XvfbFixture : IDisposable
         if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
         try
         {
-            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}")) return true;
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || pid <= 0) return true;
+            using var owner = Process.GetProcessById(pid);
+            return !owner.HasExited;
         }
-        catch (IOException) { return true; }
-        catch (UnauthorizedAccessException) { return true; }
-        return !RemoveFiles(n);
+        catch (ArgumentException) { return false; }          // no such process: stale
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException) { return true; }
     }
 
-    /// <summary>Removes a display's lock and socket; false when either is still there.</summary>
-    static bool RemoveFiles(int n)
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int sig);
+
+    /// <summary>Asks the server to end (so it removes its lock and socket), and kills it only if it does not.</summary>
+    static void Stop(Process p)
     {
-        foreach (var f in new[] { $"/tmp/.X{n}-lock", $"/tmp/.X11-unix/X{n}" })
+        try
         {
-            try { File.Delete(f); }
-            catch (IOException) { return false; }
-            catch (UnauthorizedAccessException) { return false; }
+            if (p.HasExited) return;
+            kill(p.Id, 15);
+            if (!p.WaitForExit(5000)) { p.Kill(); p.WaitForExit(5000); }
         }
-        return true;
-    }
-
-    // Kill cannot let the server clean up after itself, so the lock and socket of a display it held go
-    // by hand (a server that never came up leaves the number's files to whoever holds them).
-    static void Stop(Process p, int? held)
-    {
-        try { if (!p.HasExited) { p.Kill(); p.WaitForExit(5000); } }
         catch (InvalidOperationException) { }
-        if (held is { } n && p.HasExited) RemoveFiles(n);
     }
 
     public void Dispose()
     {
         if (_xvfb is null) return;
-        Stop(_xvfb, _number);
+        Stop(_xvfb);
         _xvfb.Dispose();
     }
 }
