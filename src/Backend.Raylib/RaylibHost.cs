@@ -57,6 +57,7 @@ public sealed partial class RaylibHost : IDisposable
         Renderer = new RaylibRenderer(_options.ContentRoot, _options.CacheFolder)
         {
             SmoothEdges = _options.SmoothEdges,
+            KeepUIPicture = !_options.Antialias && Environment.GetEnvironmentVariable("SPINTOPS_UI_PICTURE") != "0",
             RenderScale = Math.Clamp(_options.RenderScale ?? saved?.RenderScale ?? _options.AutoRenderScale, RaylibRenderer.MinRenderScale, 1f),
         };
         _savedRenderScale = saved?.RenderScale;
