@@ -26,9 +26,17 @@ internal sealed class UILayerCache : IDisposable
     public void Draw(UIRenderer ui, UIDrawList list, int w, int h, RlColor background)
     {
         if (_picture.Id == 0 || _picture.Texture.Width != w || _picture.Texture.Height != h) Resize(w, h);
-        bool known = _diff.Compare(list.Items, ui.Measure, out var changed);
-        var box = Snap(changed, w, h);
-        if (_picture.Id == 0 || !known || box.Width * box.Height > DirectShare * w * h)
+        bool known = _diff.Compare(list.Items, ui.Measure, out _);
+        _boxes.Clear();
+        float area = 0f;
+        foreach (var b in _diff.Boxes)
+        {
+            var box = Snap(b, w, h);
+            if (box.Width <= 0f) continue;
+            _boxes.Add(box);
+            area += box.Width * box.Height;
+        }
+        if (_picture.Id == 0 || !known || area > DirectShare * w * h)
         {
             // Drawn straight to the window; the picture is rebuilt once the screen settles.
             _valid = false;
@@ -37,15 +45,18 @@ internal sealed class UILayerCache : IDisposable
             ui.Draw(list, w, h);
             return;
         }
-        if (!_valid || box.Width > 0f)
+        if (!_valid) { _boxes.Clear(); _boxes.Add(new RectF(0, 0, w, h)); }
+        if (_boxes.Count > 0)
         {
-            var region = _valid ? box : new RectF(0, 0, w, h);
             Rlgl.DrawRenderBatchActive();
             RL.BeginTextureMode(_picture);
-            RL.BeginScissorMode((int)region.X, (int)(h - region.YMax), (int)region.Width, (int)region.Height);
-            RL.ClearBackground(background);
-            RL.EndScissorMode();
-            ui.DrawRegion(list, w, h, region);
+            foreach (var region in _boxes)
+            {
+                RL.BeginScissorMode((int)region.X, (int)(h - region.YMax), (int)region.Width, (int)region.Height);
+                RL.ClearBackground(background);
+                RL.EndScissorMode();
+                ui.DrawRegion(list, w, h, region);
+            }
             Rlgl.DrawRenderBatchActive();
             RL.EndTextureMode();
             if (_valid) Partial++; else Whole++;
@@ -59,6 +70,8 @@ internal sealed class UILayerCache : IDisposable
         rlBlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
+
+    readonly List<RectF> _boxes = new(UIDrawDiff.MaxBoxes);
 
     const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
     const int ColorBufferBit = 0x4000;

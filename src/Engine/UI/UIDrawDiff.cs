@@ -10,24 +10,35 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UIDrawDiff
 {
+    /// <summary>At most this many separate boxes; more are merged into the nearest.</summary>
+    public const int MaxBoxes = 8;
+
     UIDrawCommand[] _previous = new UIDrawCommand[256];
     int _previousCount = -1;
+    readonly List<RectF> _boxes = new(MaxBoxes + 1);
+
+    /// <summary>
+    /// The changed places found by the last <see cref="Compare"/>, as separate boxes (two small changes
+    /// at opposite corners are two small boxes, not one box over the screen between them).
+    /// </summary>
+    public IReadOnlyList<RectF> Boxes => _boxes;
 
     /// <summary>Forgets the last frame: the next <see cref="Compare"/> reports the whole screen.</summary>
     public void Reset() => _previousCount = -1;
 
     /// <summary>
     /// Compares <paramref name="current"/> with the list given last time and keeps it for next time.
-    /// Returns false when the whole screen must be drawn (first frame, commands added or removed);
-    /// otherwise <paramref name="changed"/> is the changed box (empty when nothing changed).
+    /// Returns false when the whole screen must be drawn (the first frame after a reset); otherwise
+    /// <paramref name="changed"/> is the changed box (empty when nothing changed).
     /// </summary>
     public bool Compare(ReadOnlySpan<UIDrawCommand> current, Func<string, float, Vector2>? measure, out RectF changed)
     {
         changed = default;
-        bool whole = current.Length != _previousCount;
-        if (!whole)
+        _boxes.Clear();
+        bool whole = _previousCount < 0;
+        bool any = false;
+        if (!whole && current.Length == _previousCount)
         {
-            bool any = false;
             for (int i = 0; i < current.Length; i++)
             {
                 if (Same(in current[i], in _previous[i]) && !ShowsLivePicture(in current[i])) continue;
@@ -35,18 +46,62 @@ public sealed class UIDrawDiff
                 changed = Union(changed, Bounds(in current[i], measure), ref any);
             }
         }
+        else if (!whole)
+        {
+            // Commands came or went (a page scrolled into its clip): what lies between the common start
+            // and the common end of the two lists changed, wherever it was or is.
+            var previous = _previous.AsSpan(0, _previousCount);
+            int head = 0, tail = 0, shorter = Math.Min(previous.Length, current.Length);
+            while (head < shorter && Same(in current[head], in previous[head])) head++;
+            while (tail < shorter - head && Same(in current[^(tail + 1)], in previous[^(tail + 1)])) tail++;
+            for (int i = head; i < previous.Length - tail; i++) changed = Union(changed, Bounds(in previous[i], measure), ref any);
+            for (int i = 0; i < current.Length; i++)
+                if ((i >= head && i < current.Length - tail) || ShowsLivePicture(in current[i]))
+                    changed = Union(changed, Bounds(in current[i], measure), ref any);
+        }
         if (_previous.Length < current.Length) _previous = new UIDrawCommand[Math.Max(current.Length, _previous.Length * 2)];
         current.CopyTo(_previous);
         _previousCount = current.Length;
         return !whole;
     }
 
-    static RectF Union(RectF a, RectF b, ref bool any)
+    RectF Union(RectF a, RectF b, ref bool any)
     {
         if (b.Width <= 0f || b.Height <= 0f) return a;
+        AddBox(b);
         if (!any) { any = true; return b; }
+        return Join(a, b);
+    }
+
+    static RectF Join(RectF a, RectF b)
+    {
         float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
         return new RectF(x0, y0, MathF.Max(a.XMax, b.XMax) - x0, MathF.Max(a.YMax, b.YMax) - y0);
+    }
+
+    static float Area(RectF r) => r.Width * r.Height;
+
+    /// <summary>Adds a box, merging it with any it overlaps (repeatedly), or with the nearest when there are too many.</summary>
+    void AddBox(RectF b)
+    {
+        for (int i = 0; i < _boxes.Count; i++)
+        {
+            if (!_boxes[i].Overlaps(b)) continue;
+            b = Join(b, _boxes[i]);
+            _boxes.RemoveAt(i);
+            i = -1;
+        }
+        if (_boxes.Count < MaxBoxes) { _boxes.Add(b); return; }
+        int best = 0;
+        float bestGrowth = float.MaxValue;
+        for (int i = 0; i < _boxes.Count; i++)
+        {
+            float growth = Area(Join(_boxes[i], b)) - Area(_boxes[i]);
+            if (growth < bestGrowth) { bestGrowth = growth; best = i; }
+        }
+        var merged = Join(_boxes[best], b);
+        _boxes.RemoveAt(best);
+        AddBox(merged);
     }
 
     static bool ShowsLivePicture(in UIDrawCommand c) =>

@@ -12,15 +12,31 @@ public class DrawDiffTests
     static readonly Func<string, float, Vector2> TenPerChar = (s, size) => new Vector2(s.Length * 10f, size);
 
     [Fact]
-    public void First_frame_and_a_changed_command_count_ask_for_the_whole_screen()
+    public void The_first_frame_after_a_reset_asks_for_the_whole_screen()
     {
         var diff = new UIDrawDiff();
         Assert.False(diff.Compare([Box(0, 0), Box(100, 100)], null, out _));
         Assert.True(diff.Compare([Box(0, 0), Box(100, 100)], null, out var same));
         Assert.Equal(0f, same.Width);
-        Assert.False(diff.Compare([Box(0, 0)], null, out _));
         diff.Reset();
-        Assert.False(diff.Compare([Box(0, 0)], null, out _));
+        Assert.False(diff.Compare([Box(0, 0), Box(100, 100)], null, out _));
+    }
+
+    [Fact]
+    public void Commands_that_come_or_go_mark_everything_between_the_common_start_and_end()
+    {
+        var diff = new UIDrawDiff();
+        UIDrawCommand back = Box(0, 0, 720, 1280), top = Box(10, 1200), bottom = Box(10, 10);
+        diff.Compare([back, Box(100, 600), top, bottom], null, out _);
+        // One command goes, a new one comes, and the one after them moved.
+        Assert.True(diff.Compare([back, Box(300, 700), Box(400, 650), top with { Position = new(20, 1200) }, bottom], null, out var changed));
+        foreach (var p in new Vector2[] { new(120, 620), new(320, 720), new(420, 670), new(15, 1215), new(55, 1215) })
+            Assert.True(changed.Contains(p), p.ToString());
+        Assert.False(changed.Contains(new Vector2(30, 30)), "the unchanged last command is outside");
+        // A command removed from the end.
+        diff.Compare([back, top], null, out _);
+        Assert.True(diff.Compare([back], null, out var gone));
+        Assert.True(gone.Contains(new Vector2(30, 1220)));
     }
 
     [Fact]
@@ -33,6 +49,25 @@ public class DrawDiffTests
         Assert.True(changed.Contains(new Vector2(300, 500)) && changed.Contains(new Vector2(340, 540)));
         // The unchanged full-screen backdrop does not widen the box.
         Assert.True(changed.Width < 260 && changed.Height < 460);
+    }
+
+    [Fact]
+    public void Changes_far_apart_stay_separate_boxes_and_overlapping_ones_merge()
+    {
+        var diff = new UIDrawDiff();
+        UIDrawCommand back = Box(0, 0, 720, 1280);
+        diff.Compare([back, Box(10, 10), Box(600, 1200), Box(30, 30)], null, out _);
+        diff.Compare([back, Box(12, 10), Box(602, 1200), Box(32, 30)], null, out var all);
+        Assert.Equal(2, diff.Boxes.Count);
+        Assert.True(diff.Boxes.Sum(b => b.Width * b.Height) < 0.05f * all.Width * all.Height);
+        // Many scattered changes never make more than the maximum number of boxes, and still cover them all.
+        var before = Enumerable.Range(0, 20).Select(i => Box(i * 35, i * 60)).Prepend(back).ToArray();
+        var after = before.Select((c, i) => i == 0 ? c : c with { Color = new Color(0, 1, 0) }).ToArray();
+        diff.Compare(before, null, out _);
+        diff.Compare(after, null, out _);
+        Assert.True(diff.Boxes.Count <= UIDrawDiff.MaxBoxes);
+        foreach (var c in after.Skip(1))
+            Assert.Contains(diff.Boxes, b => b.Contains(c.Position) && b.Contains(c.Position + c.Size));
     }
 
     [Fact]
