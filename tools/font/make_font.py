@@ -70,6 +70,8 @@ def face(ttc_path):
 
 def write_subset(ttc_path, out_path, chars):
     font = face(ttc_path)
+    # keep the source face's timestamp: the same characters give the same bytes, so unchanged faces stay unchanged
+    font.recalcTimestamp = False
     buf = io.BytesIO()
     font.save(buf)
     buf.seek(0)
@@ -83,6 +85,7 @@ def write_subset(ttc_path, out_path, chars):
     sub = subset.Subsetter(opts)
     sub.populate(unicodes=[ord(c) for c in chars])
     sub.subset(f)
+    f.recalcTimestamp = False
     f.save(out_path)
     covered = set(f.getBestCmap().keys())
     missing = sorted(c for c in chars if ord(c) not in covered and c != " ")

@@ -31,7 +31,7 @@ public static class GalleryStates
             codes[i] = fallback[i];
             mended = true;
         }
-        if (mended) Log.Warning($"Preference '{key}' holds codes that are no states here; read as '{string.Join(WUtil.STATE_SEPARATOR, codes)}'");
+        if (mended) RepairLog.Warn($"Preference '{key}' holds '{WUtil.Prefs.GetString(key, "")}', codes that are no states here; read as '{string.Join(WUtil.STATE_SEPARATOR, codes)}'");
         return codes;
     }
 
@@ -43,7 +43,7 @@ public static class GalleryStates
     {
         int idx = WUtil.Prefs.GetInt(HubKeys.HEAD_USE_IDX, 0);
         if ((uint)idx < HEAD_COUNT) return idx;
-        Log.Warning($"Preference '{HubKeys.HEAD_USE_IDX}' holds {idx.ToString(CultureInfo.InvariantCulture)}, not an avatar (0..{HEAD_COUNT - 1}); showing avatar 0");
+        RepairLog.Warn($"Preference '{HubKeys.HEAD_USE_IDX}' holds {idx.ToString(CultureInfo.InvariantCulture)}, not an avatar (0..{HEAD_COUNT - 1}); showing avatar 0");
         return 0;
     }
 

@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// State strings checked against the codes their owner knows: a damaged entry (an unknown code) reads
-/// as that position's default, with one warning per read, so no screen indexes a picture list with it.
+/// as that position's default, with one warning per damaged value, so no screen indexes a picture list with it.
 /// </summary>
 public static class StateCodes
 {
@@ -17,7 +17,7 @@ public static class StateCodes
             codes[i] = defaults[i];
             mended = true;
         }
-        if (mended) Log.Warning($"Preference '{key}' holds codes other than {validCodes}; read as '{string.Join(WUtil.STATE_SEPARATOR, codes)}'");
+        if (mended) RepairLog.Warn($"Preference '{key}' holds '{WUtil.Prefs.GetString(key, "")}', codes other than {validCodes}; read as '{string.Join(WUtil.STATE_SEPARATOR, codes)}'");
         return codes;
     }
 
@@ -25,7 +25,7 @@ public static class StateCodes
     public static int Selection(string key, int stored, int count, int fallback)
     {
         if (stored == fallback || (uint)stored < (uint)count) return stored;
-        Log.Warning($"Preference '{key}' holds {stored}, not an item of {count}; read as {fallback}");
+        RepairLog.Warn($"Preference '{key}' holds {stored}, not an item of {count}; read as {fallback}");
         return fallback;
     }
 }

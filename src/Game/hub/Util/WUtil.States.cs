@@ -23,7 +23,7 @@ public static partial class WUtil
             if (s is { Length: 1 }) codes[i] = s;
             else { codes[i] = defaults[i]; mended = true; }
         }
-        if (mended) Log.Warning($"Preference '{key}' holds '{Prefs.GetString(key, "")}', not {defaults.Length} one-character codes; read as '{string.Join(STATE_SEPARATOR, codes)}'");
+        if (mended) RepairLog.Warn($"Preference '{key}' holds '{Prefs.GetString(key, "")}', not {defaults.Length} one-character codes; read as '{string.Join(STATE_SEPARATOR, codes)}'");
         return codes;
     }
 

@@ -73,7 +73,15 @@ public sealed class StandModelTests
         prefs.SetInt(key, stored);
         prefs.SetString("GetGUnData", "1,0,x,0,0,0,0");
         using var h = ToyRig.Open(prefs: prefs);
-        foreach (var tab in new[] { 0, 1, 2 }) ToyRig.Screen(h).ShowPaperState(tab);
+        var warnings = new List<string>();
+        h.Prefs.SetString("GetGUnData", "1,0,y,0,0,0,0");     // damaged anew while the screens are up
+        using (Log.AddSink((level, m) => { if (level == LogLevel.Warning) lock (warnings) warnings.Add(m); }))
+        {
+            foreach (var tab in new[] { 0, 1, 2 }) ToyRig.Screen(h).ShowPaperState(tab);
+            for (int i = 0; i < 5; i++) ToyKinds.GetStates(ToyKind.Launcher);
+        }
+        // the damage is said once, however often the screens read it
+        Assert.Single(warnings, w => w.Contains("'GetGUnData'", StringComparison.Ordinal));
         int read = key switch
         {
             "fasheqiui" => ToyKinds.Launcher(),
