@@ -55,7 +55,9 @@ internal static unsafe class FontAtlasCache
                     done += n;
                 }
                 if (done != total) { RL.MemFree(recs); RL.MemFree(glyphs); return false; }
-                var image = new Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                // The packer fills the square atlas from the top and leaves a third of it empty: only the
+                // rows in use are uploaded (the glyphs' rectangles are in pixels, so they stay as they are).
+                var image = new Image { Data = pixels, Width = w, Height = UsedHeight(recs, count, padding, h), Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
                 tex = RL.LoadTextureFromImage(image);
             }
             finally { System.Runtime.InteropServices.NativeMemory.Free(pixels); }
@@ -67,6 +69,14 @@ internal static unsafe class FontAtlasCache
             Log.Warning($"Font cache '{file}' unreadable ({e.Message}); rasterising the font");
             return false;
         }
+    }
+
+    /// <summary>The rows of the atlas that hold glyphs, rounded up to a multiple of 8 and at most its height.</summary>
+    internal static int UsedHeight(Rectangle* recs, int count, int padding, int height)
+    {
+        float bottom = 0f;
+        for (int i = 0; i < count; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height + padding);
+        return Math.Clamp(((int)MathF.Ceiling(bottom) + 8) / 8 * 8, 1, height);
     }
 
     /// <summary>Writes a freshly rasterised font (its atlas read back before mipmaps are made); failures only log.</summary>

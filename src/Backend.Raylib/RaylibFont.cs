@@ -42,7 +42,12 @@ internal sealed unsafe class RaylibFont : IDisposable
             RL.UnloadImage(font.Glyphs[i].Image);
             font.Glyphs[i].Image = default;
         }
-        if (cacheFile != null) FontAtlasCache.Save(cacheFile, font);
+        if (cacheFile != null)
+        {
+            FontAtlasCache.Save(cacheFile, font);
+            // Drawn from the file just written, so the first run draws exactly what later runs draw.
+            if (FontAtlasCache.TryLoad(cacheFile, size, out var stored)) { RL.UnloadFont(font); font = stored; }
+        }
         return Finish(font, path);
     }
 
