@@ -54,7 +54,7 @@ internal sealed unsafe class RaylibFont : IDisposable
     static RaylibFont Finish(Font font, string path)
     {
         var tex = font.Texture;
-        RL.GenTextureMipmaps(ref tex);
+        if (tex.Mipmaps <= 1) RL.GenTextureMipmaps(ref tex);
         RL.SetTextureFilter(tex, TextureFilter.Trilinear);
         font.Texture = tex;
         var f = new RaylibFont(font, Path.GetFileNameWithoutExtension(path));

@@ -15,7 +15,7 @@ public sealed class XvfbFixture : IDisposable
         if (!IsInstalled) return;
         for (int n = 90; n < 200 && _xvfb is null; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (InUse(n)) continue;
             var psi = new ProcessStartInfo(XvfbPath!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1400x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
             var p = Process.Start(psi)!;
@@ -41,9 +41,33 @@ public sealed class XvfbFixture : IDisposable
     /// <summary>Window tests skip only on a developer machine without Xvfb; under CI they must run.</summary>
     public static bool MustSkip => !IsInstalled && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
 
+    /// <summary>
+    /// A display is taken while the server named in its lock file lives. A killed server leaves its lock
+    /// behind; Xvfb takes such a stale lock over, so skipping every leftover file would in time use up
+    /// every display number on a machine where tests run all day.
+    /// </summary>
+    static bool InUse(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try { return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || pid <= 0 || Directory.Exists($"/proc/{pid}"); }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+
+    /// <summary>Asks the server to end (so it removes its lock and socket), killing it only if it does not.</summary>
     static void Stop(Process p)
     {
-        try { if (!p.HasExited) { p.Kill(); p.WaitForExit(5000); } }
+        try
+        {
+            if (p.HasExited) return;
+            if (OperatingSystem.IsLinux() && kill(p.Id, 15) == 0 && p.WaitForExit(5000)) return;
+            p.Kill();
+            p.WaitForExit(5000);
+        }
         catch (InvalidOperationException) { }
     }
 
