@@ -5,7 +5,7 @@ namespace Samples;
 
 /// <summary>
 /// The game's program with the development scenes added: "RenderDemo" (3D and a hand-made draw list),
-/// "UIDemo" (the UI layer's own draw list) and "AdsDemo" (every advert kind). Same command line as the game.
+/// "UIDemo" (the UI layer's own draw list), "AdsDemo" (every advert kind) and "TypeDemo" (texts to measure). Same command line as the game.
 /// </summary>
 public static class Program
 {
@@ -22,5 +22,6 @@ public static class Program
         RenderDemo.Register(world);
         UIDemo.Register(world);
         AdsDemo.Register(world);
+        TypeDemo.Register(world);
     }
 }

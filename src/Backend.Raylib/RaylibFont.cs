@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -10,24 +11,40 @@ internal sealed unsafe class RaylibFont : IDisposable
     readonly Dictionary<int, int> _glyphOf = new();
     readonly HashSet<int> _reportedMissing = new();
 
-    RaylibFont(Font font, string name) { Font = font; Name = name; }
+    RaylibFont(Font font, string name, FontFile metrics)
+    {
+        Font = font; Name = name; Metrics = metrics;
+        // Raylib sizes a face so that ascent + descent fill the atlas size, not the em.
+        float perUnit = font.BaseSize / (float)(metrics.Ascender - metrics.Descender);
+        EmPixels = metrics.UnitsPerEm * perUnit;
+        AscentPixels = (int)(metrics.Ascender * perUnit);
+    }
 
     public Font Font { get; }
     public string Name { get; }
+    public FontFile Metrics { get; }
     public float BaseSize => Font.BaseSize;
+    /// <summary>Atlas pixels per em: a glyph drawn at font size s is scaled by s / EmPixels.</summary>
+    public float EmPixels { get; }
+    /// <summary>Where the atlas's glyph offsets put the baseline, below the top of the line (as Raylib rounds it).</summary>
+    public int AscentPixels { get; }
 
-    /// <summary>Loads a font file at <paramref name="size"/> px with every glyph its cmap maps; null (and an error line) on failure.</summary>
-    public static RaylibFont? Load(string path, int size, string? cacheFolder = null)
+    /// <summary>
+    /// Loads a font file into an atlas of <paramref name="size"/> px (ascent + descent) with every glyph its
+    /// cmap maps; null (and an error line) on failure.
+    /// </summary>
+    public static RaylibFont? Load(string path, int size, FontFile? metrics, string? cacheFolder = null)
     {
         if (!File.Exists(path)) { Log.Error($"Font '{path}' not found; text falls back to Raylib's built-in font"); return null; }
+        if (metrics is null) { Log.Error($"Font '{path}' has no readable metrics; text falls back to Raylib's built-in font"); return null; }
         string? cacheFile = null;
         if (cacheFolder != null)
         {
             try { cacheFile = FontAtlasCache.PathFor(cacheFolder, path, size); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Font '{path}' could not be hashed for the cache: {e.Message}"); }
         }
-        if (cacheFile != null && FontAtlasCache.TryLoad(cacheFile, size, out var cached)) return Finish(cached, path);
-        int[] cps = FontCmap.ReadCodepoints(path);
+        if (cacheFile != null && FontAtlasCache.TryLoad(cacheFile, size, out var cached)) return Finish(cached, path, metrics);
+        int[] cps = metrics.Codepoints();
         if (cps.Length == 0) { Log.Error($"Font '{path}' has no readable character map"); return null; }
         var font = RL.LoadFontEx(path, size, cps, cps.Length);
         // Raylib reports success with its 10 px default font when the file could not be read.
@@ -48,16 +65,16 @@ internal sealed unsafe class RaylibFont : IDisposable
             // Drawn from the file just written, so the first run draws exactly what later runs draw.
             if (FontAtlasCache.TryLoad(cacheFile, size, out var stored)) { RL.UnloadFont(font); font = stored; }
         }
-        return Finish(font, path);
+        return Finish(font, path, metrics);
     }
 
-    static RaylibFont Finish(Font font, string path)
+    static RaylibFont Finish(Font font, string path, FontFile metrics)
     {
         var tex = font.Texture;
         if (tex.Mipmaps <= 1) RL.GenTextureMipmaps(ref tex);
         RL.SetTextureFilter(tex, TextureFilter.Trilinear);
         font.Texture = tex;
-        var f = new RaylibFont(font, Path.GetFileNameWithoutExtension(path));
+        var f = new RaylibFont(font, Path.GetFileNameWithoutExtension(path), metrics);
         for (int i = 0; i < font.GlyphCount; i++) f._glyphOf[font.Glyphs[i].Value] = i;
         return f;
     }
@@ -72,13 +89,6 @@ internal sealed unsafe class RaylibFont : IDisposable
         if (_reportedMissing.Add(codepoint))
             Log.Warning($"Font {Name} has no glyph for '{char.ConvertFromUtf32(codepoint)}' (U+{codepoint:X4}); run tools/font/make_font.sh");
         return -1;
-    }
-
-    public float Advance(int glyph, float scale)
-    {
-        if (glyph < 0) return BaseSize * 0.6f * scale;
-        var g = Font.Glyphs[glyph];
-        return (g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[glyph].Width) * scale;
     }
 
     public void Dispose() => RL.UnloadFont(Font);

@@ -2,18 +2,17 @@ namespace Backend.Raylib;
 
 public sealed partial class RaylibText
 {
-    /// <summary>Splits a text into its lines at '\n' and measures each.</summary>
+    /// <summary>Splits a text into its lines at '\n' and measures each with the face it is drawn in.</summary>
     void Layout(RaylibFont font, string text, float size)
     {
-        float scale = size / font.BaseSize;
         _lines = 0;
         int start = 0;
         float width = 0f;
         for (int i = 0; i < text.Length; i++)
         {
             if (text[i] == '\n') { AddLine(start, i, width); start = i + 1; width = 0f; continue; }
-            int g = Find(font, CodepointAt(text, ref i), out var face);
-            width += face.Advance(g, ReferenceEquals(face, font) ? scale : size / face.BaseSize);
+            if (text[i] == '\r') continue;
+            width += _metrics!.Advance(font.Metrics, CodepointAt(text, ref i)) * size;
         }
         AddLine(start, text.Length, width);
     }

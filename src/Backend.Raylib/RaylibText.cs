@@ -10,16 +10,19 @@ namespace Backend.Raylib;
 
 /// <summary>
 /// Text with the shipped CJK font: measuring (for the UI's layout) and drawing with alignment and
-/// an outline. The UI layer breaks lines itself (with '\n'). Lays out without allocating.
+/// an outline. A font size is the em size; advances come from the font file's metrics
+/// (<see cref="FontMeasure"/>, the same the headless layout uses), glyph pictures from Raylib's atlas.
+/// The UI layer breaks lines itself (with '\n'). Lays out without allocating.
 /// </summary>
 public sealed unsafe partial class RaylibText : IDisposable
 {
     public const int AtlasSize = 64;
-    public const float LineSpacing = 1.2f;
+    public const float LineSpacing = UITextMetrics.LineSpacing;
 
     /// <summary>Atlas size of the names face: thousands of glyphs, drawn at body sizes.</summary>
     public const int NamesAtlasSize = 44;
 
+    readonly FontMeasure? _metrics;
     readonly RaylibFont? _regular, _bold;
     readonly string _namesPath;
     readonly string? _cacheFolder;
@@ -35,9 +38,11 @@ public sealed unsafe partial class RaylibText : IDisposable
     /// </summary>
     public RaylibText(string contentRoot, string? cacheFolder = null)
     {
-        _regular = RaylibFont.Load(Path.Combine(contentRoot, "Fonts", "NotoSansSC-Regular.otf"), AtlasSize, cacheFolder);
-        _bold = RaylibFont.Load(Path.Combine(contentRoot, "Fonts", "NotoSansSC-Bold.otf"), AtlasSize, cacheFolder) ?? _regular;
-        _namesPath = Path.Combine(contentRoot, "Fonts", "NotoSansSC-Names.otf");
+        _metrics = FontMeasure.Load(contentRoot);
+        _regular = RaylibFont.Load(Path.Combine(contentRoot, FontMeasure.RegularPath), AtlasSize, _metrics?.Regular, cacheFolder);
+        if (_regular != null)
+            _bold = RaylibFont.Load(Path.Combine(contentRoot, FontMeasure.BoldPath), AtlasSize, _metrics!.Bold, cacheFolder) ?? _regular;
+        _namesPath = Path.Combine(contentRoot, FontMeasure.NamesPath);
         _cacheFolder = cacheFolder;
     }
 
@@ -56,7 +61,7 @@ public sealed unsafe partial class RaylibText : IDisposable
         if (!_namesTried)
         {
             _namesTried = true;
-            _names = File.Exists(_namesPath) ? RaylibFont.Load(_namesPath, NamesAtlasSize, _cacheFolder) : null;
+            _names = File.Exists(_namesPath) && _metrics!.Names is { } m ? RaylibFont.Load(_namesPath, NamesAtlasSize, m, _cacheFolder) : null;
             if (_names != null) Log.Info($"Font {_names.Name} loaded for names ({_names.Font.GlyphCount} glyphs)");
         }
         if (_names != null && _names.TryGlyph(cp) is >= 0 and var h) { face = _names; return h; }
@@ -74,16 +79,10 @@ public sealed unsafe partial class RaylibText : IDisposable
     }
 
     /// <summary>Size in pixels of a text at a font size, unwrapped (lines split at '\n' only).</summary>
-    public Vector2 Measure(string text, float size)
-    {
-        if (_regular is null || string.IsNullOrEmpty(text)) return new Vector2(0f, string.IsNullOrEmpty(text) ? 0f : size);
-        Layout(_regular, text, size);
-        float w = 0f;
-        for (int i = 0; i < _lines; i++) w = MathF.Max(w, _lineWidth[i]);
-        return new Vector2(w, BlockHeight(size));
-    }
+    public Vector2 Measure(string text, float size) =>
+        _metrics is null ? UITextMetrics.EstimateSize(text, size) : _metrics.Measure(text, size);
 
-    float BlockHeight(float size) => _lines <= 0 ? 0f : (_lines - 1) * size * LineSpacing + size;
+    float BlockHeight(float size) => FontMeasure.BlockHeight(_lines, size);
 
     /// <summary>Draws a text command; <paramref name="screenHeight"/> flips the engine's y-up rect.</summary>
     internal void Draw(in UIDrawCommand c, int screenHeight, float alpha)
@@ -116,47 +115,45 @@ public sealed unsafe partial class RaylibText : IDisposable
     void DrawLines(RaylibFont font, in UIDrawCommand c, int col, float y, Vector2 offset, RlColor tint)
     {
         string text = c.Text!;
-        float size = c.FontSize, scale = size / font.BaseSize;
+        float size = c.FontSize;
+        // Each line is one em box; the baseline sits where the face's em box puts it.
+        float baseline = font.Metrics.BaselineEm * size;
         for (int l = 0; l < _lines; l++)
         {
             float x = c.Position.X + col switch { 0 => 0f, 1 => (c.Size.X - _lineWidth[l]) * 0.5f, _ => c.Size.X - _lineWidth[l] };
-            float ly = y + l * size * LineSpacing;
+            float ly = y + l * size * LineSpacing + baseline;
             for (int i = _lineStart[l]; i < _lineEnd[l]; i++)
             {
+                if (text[i] == '\r') continue;
                 int cp = CodepointAt(text, ref i);
                 int g = Find(font, cp, out var face);
-                float s = ReferenceEquals(face, font) ? scale : size / face.BaseSize;
-                if (cp != ' ') DrawGlyph(face, g, new Vector2(x, ly) + offset, size, s, tint);
-                x += face.Advance(g, s);
+                if (cp != ' ') DrawGlyph(face, g, new Vector2(x, ly) + offset, size, tint);
+                x += _metrics!.Advance(font.Metrics, cp) * size;
             }
         }
     }
 
-    static void DrawGlyph(RaylibFont font, int g, Vector2 pos, float size, float scale, RlColor tint)
+    /// <summary>Draws one glyph with its pen at <paramref name="pen"/> (x at the left, y on the baseline).</summary>
+    static void DrawGlyph(RaylibFont font, int g, Vector2 pen, float size, RlColor tint)
     {
         if (g < 0)
         {
             // A missing glyph shows as a box, so the gap is noticed.
-            RL.DrawRectangleLinesEx(new Rectangle(pos.X + size * 0.1f, pos.Y + size * 0.15f, size * 0.4f, size * 0.7f), MathF.Max(1f, size * 0.06f), tint);
+            RL.DrawRectangleLinesEx(new Rectangle(pen.X + size * 0.1f, pen.Y - size * 0.75f, size * 0.4f, size * 0.7f), MathF.Max(1f, size * 0.06f), tint);
             return;
         }
         var f = font.Font;
+        float scale = size / font.EmPixels;
         Rectangle rec = f.Recs[g];
         GlyphInfo info = f.Glyphs[g];
         float pad = f.GlyphPadding;
         var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-        var dst = new Rectangle(pos.X + (info.OffsetX - pad) * scale, pos.Y + (info.OffsetY - pad) * scale,
+        var dst = new Rectangle(pen.X + (info.OffsetX - pad) * scale, pen.Y + (info.OffsetY - font.AscentPixels - pad) * scale,
             (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
         RL.DrawTexturePro(f.Texture, src, dst, Vector2.Zero, 0f, tint);
     }
 
-    /// <summary>The code point at <paramref name="i"/>; steps over the low half of a surrogate pair.</summary>
-    static int CodepointAt(string s, ref int i)
-    {
-        char ch = s[i];
-        if (char.IsHighSurrogate(ch) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) return char.ConvertToUtf32(ch, s[++i]);
-        return ch;
-    }
+    static int CodepointAt(string s, ref int i) => FontMeasure.Codepoint(s, ref i);
 
     public void Dispose()
     {

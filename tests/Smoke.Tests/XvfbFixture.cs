@@ -42,31 +42,34 @@ public sealed class XvfbFixture : IDisposable
     public static bool MustSkip => !IsInstalled && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
 
     /// <summary>
-    /// A display is taken while the server named in its lock file lives. A killed server leaves its lock
-    /// behind; Xvfb takes such a stale lock over, so skipping every leftover file would in time use up
-    /// every display number on a machine where tests run all day.
+    /// A display is taken while its lock names a live process. A lock left by a server that was killed
+    /// outright is stale: the server removes it itself when started on that number.
     /// </summary>
     static bool InUse(int n)
     {
         string lockFile = $"/tmp/.X{n}-lock";
         if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
-        try { return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || pid <= 0 || Directory.Exists($"/proc/{pid}"); }
-        catch (IOException) { return true; }
-        catch (UnauthorizedAccessException) { return true; }
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || pid <= 0) return true;
+            using var owner = Process.GetProcessById(pid);
+            return !owner.HasExited;
+        }
+        catch (ArgumentException) { return false; }          // no such process: stale
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException) { return true; }
     }
 
     [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
-    static extern int kill(int pid, int signal);
+    static extern int kill(int pid, int sig);
 
-    /// <summary>Asks the server to end (so it removes its lock and socket), killing it only if it does not.</summary>
+    /// <summary>Asks the server to end (so it removes its lock and socket), and kills it only if it does not.</summary>
     static void Stop(Process p)
     {
         try
         {
             if (p.HasExited) return;
-            if (OperatingSystem.IsLinux() && kill(p.Id, 15) == 0 && p.WaitForExit(5000)) return;
-            p.Kill();
-            p.WaitForExit(5000);
+            kill(p.Id, 15);
+            if (!p.WaitForExit(5000)) { p.Kill(); p.WaitForExit(5000); }
         }
         catch (InvalidOperationException) { }
     }

@@ -129,7 +129,8 @@ def cameras():
 def header(title, back=True):
     kids = [obj("Header", [rect((0, 1), (0, 190), (0, 0), (0.5, 1), anchor_max=(1, 1)),
                            image("#1d1540e0", raycast=False)],
-                [obj("Title", [stretch(), text(title, TITLE, WHITE, True, 4)])])]
+                # Between the back button and the wallet, so a four-character title clears the coins.
+                [obj("Title", [rect((0, 0), (-620, 0), (-110, 0), anchor_max=(1, 1)), text(title, TITLE, WHITE, True, 4)])])]
     if back:
         kids.append(button("Back", "", (0, 1), (140, 124), (48 + 70, -95), flow("Back"), "Neutral", "back"))
     return kids

@@ -13,12 +13,15 @@ public sealed partial class UISystem
 {
     readonly World _world;
     readonly UIDrawContext _draw;
-    Func<string, float, Vector2> _measure = UITextMetrics.EstimateSize;
+    Func<string, float, Vector2> _measure;
+    FontMeasure? _fonts;
+    bool _fontsTried;
 
     internal UISystem(World world)
     {
         _world = world;
         SafeMeasure = MeasureGuarded;
+        _measure = MeasureDefault;
         _draw = new UIDrawContext(this);
         _data = new PointerEventData();
     }
@@ -28,12 +31,30 @@ public sealed partial class UISystem
     /// <summary>The commands of the last layout, in draw order, in window pixels (bottom-left origin).</summary>
     public UIDrawList DrawList { get; } = new();
 
-    /// <summary>Measures a text at a font size (result in the same units as the size). The backend sets it from its font.</summary>
+    /// <summary>
+    /// Measures a text at a font size (result in the same units as the size). By default the shipped faces
+    /// under the content folder measure (as the window draws them), else an estimate; null restores that.
+    /// </summary>
     public Func<string, float, Vector2> MeasureText
     {
         get => _measure;
-        set { _measure = value ?? UITextMetrics.EstimateSize; _measureFailed = false; MeasureVersion++; }
+        set { _measure = value ?? MeasureDefault; _measureFailed = false; MeasureVersion++; }
     }
+
+    /// <summary>The shipped faces' metrics, read on first need; null when the content folder has none.</summary>
+    public FontMeasure? Fonts
+    {
+        get
+        {
+            if (_fontsTried) return _fonts;
+            _fontsTried = true;
+            string root = _world.Options.ContentRoot;
+            if (File.Exists(Path.Combine(root, FontMeasure.RegularPath))) _fonts = FontMeasure.Load(root);
+            return _fonts;
+        }
+    }
+
+    Vector2 MeasureDefault(string text, float size) => Fonts is { } f ? f.Measure(text, size) : UITextMetrics.EstimateSize(text, size);
 
     internal int MeasureVersion { get; private set; }
 

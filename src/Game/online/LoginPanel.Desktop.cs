@@ -15,9 +15,13 @@ public sealed partial class LoginPanel
             if (weiDengluObj.Transform.Find("Hint")?.GameObject.GetComponent<UIText>() is { } hint)
             {
                 hint.Text = "登录后即可参加每周竞赛，金币会保存在服务器上。";
-                hint.FontSize = 34f;
-                hint.Rect.SizeDelta = new Vector2(-140f, 70f);
-                hint.Rect.AnchoredPosition = new Vector2(0f, -520f);
+                // Small print on one line: two would run into the balances below.
+                hint.FontSize = UIType.Small;
+                hint.AutoShrink = true;
+                hint.MinFontSize = UIType.Floor;
+                hint.WordWrap = false;
+                hint.Rect.SizeDelta = new Vector2(-140f, 60f);
+                hint.Rect.AnchoredPosition = new Vector2(0f, -508f);
             }
             if (weiDengluObj.Transform.Find("GuestButton")?.GameObject.GetComponent<UIRect>() is { } guest)
             {

@@ -26,6 +26,12 @@ public class HubWindowSizeTests
         h => h.Hub.ShowRewardCoinPanel(true),
         h => h.Get<ConfirmReward>("Canvas/ConfirmReward").ShowRewardPanel(100, 1),
         h => h.Get<ConfirmJifen>("Canvas/ConfirmJifen").ShowRewardPanel(1, 100, _ => { }),
+        h => h.Hub.ShowHidewallPaperPanel(true),
+        h => h.Hub.ShowHideVideoPanel(true),
+        h => h.Hub.ShowHideSpeedPanel(true),
+        h => h.Hub.ShowAcitivityPanel(true),
+        h => h.Hub.ShowAchievePanel(true),
+        h => h.Hub.ShowTipMsg("金币不足，看视频领取金币吧"),
     };
 
     [Theory]
@@ -33,6 +39,7 @@ public class HubWindowSizeTests
     public void Every_screen_fits_the_window(int width, int height)
     {
         var outside = new List<string>();
+        var spilled = new List<string>();
         int checkedCount = 0;
         for (int i = 0; i < Screens.Length; i++)
         {
@@ -42,6 +49,7 @@ public class HubWindowSizeTests
             Screens[i](h);
             h.Host.Step(40); // past the pop-in
             h.World.UI.ForceLayout();
+            spilled.AddRange(TextFit.Overflows(h.World, $"screen {i}: "));
             foreach (var g in h.World.FindObjectsOfType<UIBehaviour>())
             {
                 if (g is not (UIButton or UIText) || !g.GameObject.ActiveInHierarchy || Scrolls(g.Transform)) continue;
@@ -54,6 +62,7 @@ public class HubWindowSizeTests
         }
         Assert.True(checkedCount > 100, $"only {checkedCount} buttons and texts were checked");
         Assert.True(outside.Count == 0, string.Join("\n", outside.Distinct()));
+        Assert.True(spilled.Count == 0, "texts larger than their boxes:\n" + string.Join("\n", spilled.Distinct()));
     }
 
     // Rows of a scroll view may lie outside its viewport; the viewport clips them.
