@@ -9,7 +9,7 @@ namespace Benchmarks;
 
 /// <summary>
 /// The arena battle headless: a whole autoplay best-of-three against its game time, a battle frame
-/// with one physics step and three tops, and managed bytes per steady battle frame.
+/// with one physics step and three tops, and managed bytes per battle frame on every stage.
 /// </summary>
 public sealed class ArenaBenchmark : IBenchmark
 {
@@ -34,61 +34,84 @@ public sealed class ArenaBenchmark : IBenchmark
         }
     }
 
-    static HeadlessHost Battle(string content, string data, string preset, float frameTime)
+    static HeadlessHost Battle(string content, string data, string preset, float frameTime, string stage = "1")
     {
         Directory.CreateDirectory(data);
         // A new world starts without a save record; its save file lives in the world's data folder.
         var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = content, DataFolder = data }, frameTime);
         GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = true });
         UserData.Create();
-        UserData.Instance!.ftueLevel = FtueLevels.UserHelpRead;
+        var user = UserData.Instance!;
+        user.ftueLevel = FtueLevels.UserHelpRead;
+        user.AddStage(stage);
+        user.SelectStage(stage);
         GameSettings.activeSettings = host.World.Assets.Load<GameSettings>(preset);
         host.LoadScene("Battle");
         return host;
     }
 
+    /// <summary>
+    /// Whole autoplay matches, the first to warm the JIT, then $ARENA_MATCHES (5) measured: the median and
+    /// range of the speed-up over real time, and the collections during a match. Frames and score are
+    /// printed too: the same seed must give the same match, whatever is made faster.
+    /// </summary>
     static void WholeMatch(TextWriter output, string content, string data)
     {
-        for (int run = 0; run < 2; run++) // the first run warms the JIT
+        int matches = int.TryParse(Environment.GetEnvironmentVariable("ARENA_MATCHES"), out var m) && m > 0 ? m : 5;
+        var speedUps = new List<double>();
+        string played = "";
+        int collections = 0;
+        for (int run = 0; run <= matches; run++)
         {
             using var host = Battle(content, data, "Arena/Settings/Normal", 1f / 60f);
             var manager = host.World.FindObjectOfType<GameManager>(true)!;
+            int gcBefore = GC.CollectionCount(0);
             var sw = Stopwatch.StartNew();
             int frames = 0;
             while (manager.Phase != BattlePhase.GameOver && frames < 60 * 60 * 10) { host.Step(); frames++; }
             sw.Stop();
             if (run == 0) continue;
+            collections = Math.Max(collections, GC.CollectionCount(0) - gcBefore);
             double game = host.World.Time.Time;
             var (w, l) = BattleAutoplay.LastMatch ?? (0, 0);
-            output.WriteLine($"whole autoplay match ({w}-{l}): {frames} frames, {game:F1} s game time in {sw.Elapsed.TotalMilliseconds:F0} ms wall = {game / sw.Elapsed.TotalSeconds:F0}x real time");
+            played = $"({w}-{l}): {frames} frames, {game:F1} s game time";
+            speedUps.Add(game / sw.Elapsed.TotalSeconds);
         }
+        speedUps.Sort();
+        output.WriteLine($"whole autoplay match {played}; {Measure.Percentile(speedUps, 50):F0}x real time " +
+            $"(range {speedUps[0]:F0}-{speedUps[^1]:F0}x over {matches} matches), at most {collections} collections in a match");
     }
 
+    /// <summary>Managed bytes per battle frame while the round is played, on every stage (spawns and hits included).</summary>
     static void SteadyFrames(TextWriter output, string content, string data)
     {
-        using var host = Battle(content, data, "Arena/Settings/Hard", 0.02f);
-        var manager = host.World.FindObjectOfType<GameManager>(true)!;
-        host.RunUntil(() => manager.Phase == BattlePhase.Playing, 2000);
-        host.Step(100);
-        var times = new List<double>(2000);
-        long bytes = 0;
-        int counted = 0;
-        var sw = new Stopwatch();
-        for (int i = 0; i < 2000 && manager.Phase == BattlePhase.Playing; i++)
+        foreach (var stage in new[] { "1", "2", "3", "4" })
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
-            host.Step();
-            sw.Stop();
-            long after = GC.GetAllocatedBytesForCurrentThread();
-            if (manager.Phase != BattlePhase.Playing) break;
-            times.Add(sw.Elapsed.TotalMilliseconds * 1000.0);
-            bytes += after - before;
-            counted++;
+            using var host = Battle(content, data, "Arena/Settings/Hard", 0.02f, stage);
+            var manager = host.World.FindObjectOfType<GameManager>(true)!;
+            host.RunUntil(() => manager.Phase == BattlePhase.Playing, 2000);
+            host.Step(100);
+            var times = new List<double>(2000);
+            long bytes = 0;
+            int counted = 0, gcBefore = GC.CollectionCount(0);
+            var sw = new Stopwatch();
+            for (int i = 0; i < 2000 && manager.Phase == BattlePhase.Playing; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                sw.Restart();
+                host.Step();
+                sw.Stop();
+                long after = GC.GetAllocatedBytesForCurrentThread();
+                if (manager.Phase != BattlePhase.Playing) break;
+                times.Add(sw.Elapsed.TotalMilliseconds * 1000.0);
+                bytes += after - before;
+                counted++;
+            }
+            int tops = host.World.Assets.Load<Tavix.GyroRuntimeList>("Arena/GyroRuntimeList")!.Items.Count;
+            output.WriteLine($"stage {stage}: battle frame with one physics step, {tops} tops: median {Measure.Percentile(times, 50):F1} us, " +
+                $"p95 {Measure.Percentile(times, 95):F1} us over {counted} frames; {(counted == 0 ? 0 : bytes / (double)counted):F1} B allocated/frame, " +
+                $"{GC.CollectionCount(0) - gcBefore} collections");
         }
-        int tops = host.World.Assets.Load<Tavix.GyroRuntimeList>("Arena/GyroRuntimeList")!.Items.Count;
-        output.WriteLine($"battle frame with one physics step, {tops} tops: median {Measure.Percentile(times, 50):F1} us, p95 {Measure.Percentile(times, 95):F1} us over {counted} frames");
-        output.WriteLine($"steady battle frames: {(counted == 0 ? 0 : bytes / (double)counted):F1} B allocated/frame");
     }
 
     internal static string FindContent()

@@ -48,7 +48,7 @@ public sealed class PlaytestBenchmark : IBenchmark
 
     void WinTable(TextWriter output, string content, string data, string[] stages, int seeds)
     {
-        output.WriteLine($"reactive player, equal tops, {seeds} seeds x {stages.Length} stages per cell: rounds won % (matches won %), longest round s");
+        output.WriteLine($"reactive player, equal tops, {seeds} seeds x {stages.Length} stages per cell: rounds won % (matches won %), longest round s, lost rounds that were self-outs %");
         output.WriteLine("| control | " + string.Join(" | ", Presets) + " |");
         output.WriteLine("|---|" + string.Concat(Presets.Select(_ => "---|")));
         var styles = (Environment.GetEnvironmentVariable("PLAYTEST_STYLES") ?? "Arrow,Pad,Idle")
@@ -60,8 +60,8 @@ public sealed class PlaytestBenchmark : IBenchmark
             {
                 var total = new Tally();
                 foreach (var stage in stages)
-                    for (int s = 1; s <= seeds; s++)
-                        total.Add(PlayMatch(content, data, preset, stage, s * 7919 + 13, style, autoplay: false));
+                    foreach (int seed in Seeds(seeds))
+                        total.Add(PlayMatch(content, data, preset, stage, seed, style, autoplay: false), $"stage {stage} seed {seed}");
                 cells.Add(total.Cell());
             }
             output.WriteLine($"| {style} | " + string.Join(" | ", cells) + " |");
@@ -76,31 +76,36 @@ public sealed class PlaytestBenchmark : IBenchmark
         foreach (var stage in stages)
         {
             var t = new Tally();
-            for (int s = 1; s <= matches; s++) t.Add(PlayMatch(content, data, "Normal", stage, s, PlayStyle.Idle, autoplay: true));
-            output.WriteLine($"| {stage} | {t.Rounds} | {t.Longest:F1} | {t.MeanRound:F1} | {t.Unended} | {t.RoundRate:F0} |");
+            for (int s = 1; s <= matches; s++) t.Add(PlayMatch(content, data, "Normal", stage, s, PlayStyle.Idle, autoplay: true), $"seed {s}");
+            output.WriteLine($"| {stage} | {t.Rounds} | {t.Longest:F1} ({t.LongestAt}) | {t.MeanRound:F1} | {t.Unended} | {t.RoundRate:F0} |");
         }
     }
 
     sealed class Tally
     {
-        public int Rounds, RoundWins, Matches, MatchWins, Unended;
+        public int Rounds, RoundWins, Matches, MatchWins, Unended, SelfOuts;
         public float Longest;
+        /// <summary>Which match held the longest round, to replay it with PLAYTEST_TRACE.</summary>
+        public string LongestAt = "";
+        public readonly List<string> UnendedAt = new();
         double _sum;
         public double MeanRound => Rounds == 0 ? 0 : _sum / Rounds;
         public double RoundRate => Rounds == 0 ? 0 : 100.0 * RoundWins / Rounds;
-        public void Add(MatchResult r)
+        public void Add(MatchResult r, string label)
         {
+            if (r.RoundLengths.Count > 0 && r.RoundLengths.Max() > Longest) LongestAt = label;
             Matches++;
             if (r.Won) MatchWins++;
             RoundWins += r.RoundWins;
             Rounds += r.RoundLengths.Count;
             foreach (var l in r.RoundLengths) { _sum += l; Longest = MathF.Max(Longest, l); }
-            if (r.Unended) Unended++;
+            SelfOuts += r.SelfOuts;
+            if (r.Unended) { Unended++; UnendedAt.Add(label); }
         }
-        public string Cell() => $"{RoundRate:F0} ({100.0 * MatchWins / Math.Max(1, Matches):F0}), {Longest:F0}" + (Unended > 0 ? $", {Unended} unended" : "");
+        public string Cell() => $"{RoundRate:F0} ({100.0 * MatchWins / Math.Max(1, Matches):F0}), {Longest:F0} ({LongestAt}), self-out {100.0 * SelfOuts / Math.Max(1, Rounds - RoundWins):F0}" + (Unended > 0 ? $", {Unended} unended ({string.Join("; ", UnendedAt.Take(4))})" : "");
     }
 
-    record MatchResult(bool Won, int RoundWins, List<float> RoundLengths, bool Unended);
+    record MatchResult(bool Won, int RoundWins, List<float> RoundLengths, bool Unended, int SelfOuts);
 
     static MatchResult PlayMatch(string content, string data, string preset, string stage, int seed, PlayStyle style, bool autoplay)
     {
@@ -136,10 +141,12 @@ public sealed class PlaytestBenchmark : IBenchmark
             if (manager.roundResult is { } r && RoundResultUtility.DoesPlayerWin(r)) wins++;
         });
         bool unended = false;
+        var watch = new OwnTopWatch();
         for (int frame = 0; manager.Phase != BattlePhase.GameOver; frame++)
         {
             if (!autoplay) player.Tick(manager, list.Items);
             host.Step();
+            if (manager.Phase == BattlePhase.Playing) watch.Step(list.Items, host.World.Time.Time);
             if (Trace != null && frame % 15 == 0 && manager.Phase == BattlePhase.Playing)
                 Trace.WriteLine($"{host.World.Time.Time - started,6:F2} " + string.Join("  ", list.Items.Where(t => !t.IsDestroyed).Select(t =>
                     $"{t.GameObject.Name}{(t.IsAlive() ? "" : "+")} ({t.Transform.Position.X:F2},{t.Transform.Position.Y:F2},{t.Transform.Position.Z:F2}) v{t.movement?.rbody?.Velocity.Length():F1}{(t.movement?.isDragging == true ? " push" : "")}")));
@@ -153,11 +160,16 @@ public sealed class PlaytestBenchmark : IBenchmark
         }
         bool won = manager.State is { } st && st.m_PlayerWins > st.m_PlayerLoses && !unended;
         GameSettings.activeSettings = null;
-        return new MatchResult(won, wins, lengths, unended);
+        return new MatchResult(won, wins, lengths, unended, watch.SelfOuts);
     }
+
 
     /// <summary>PLAYTEST_TRACE=1 writes every top's position twice a second to standard error.</summary>
     static readonly TextWriter? Trace = Environment.GetEnvironmentVariable("PLAYTEST_TRACE") == "1" ? Console.Error : null;
+
+    /// <summary>The seeds of a cell; PLAYTEST_SEED replays one match of a table.</summary>
+    static IEnumerable<int> Seeds(int count) =>
+        int.TryParse(Environment.GetEnvironmentVariable("PLAYTEST_SEED"), out var one) ? [one] : Enumerable.Range(1, count).Select(s => s * 7919 + 13);
 
     static int Env(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), out var v) ? v : fallback;

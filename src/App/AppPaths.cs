@@ -103,7 +103,7 @@ public static class AppPaths
     public static void DesktopDevice(Engine.Runtime.World world)
     {
         world.Device.Language = Engine.Hosting.DesktopLocale.Detect(Environment.GetEnvironmentVariable, System.Globalization.CultureInfo.CurrentUICulture);
-        var reachability = new Engine.Hosting.DesktopReachability(Environment.GetEnvironmentVariable, () => world.Time.RealtimeSinceStartup);
+        var reachability = new Engine.Hosting.DesktopReachability(Environment.GetEnvironmentVariable, () => world.Time.RealtimeSinceStartup, background: true);
         world.Device.ReachabilitySource = reachability.Current;
     }
 

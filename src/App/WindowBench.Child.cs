@@ -76,10 +76,15 @@ internal static partial class WindowBench
         Log.ToConsole = false;
         string data = AppPaths.DataFolder(o);
         Directory.CreateDirectory(data);
-        using var world = WindowRun.CreateWorld(data);
-        Game.GameBoot.ApplyLaunchOptions(world, new Game.LaunchOptions { Autoplay = true, HasWindow = true });
-        if (stage != null) SelectStage(stage);
-        var everyFrame = drive?.Invoke(world);
+        // The world is built while the window and GL open, as the game itself starts.
+        var building = Task.Run(() =>
+        {
+            var w = WindowRun.CreateWorld(data);
+            Game.GameBoot.ApplyLaunchOptions(w, new Game.LaunchOptions { Autoplay = true, HasWindow = true });
+            if (stage != null) SelectStage(stage);
+            return w;
+        });
+        Action<int>? everyFrame = null;
         int total = Warmup + Measured;
         var times = new List<double>(Measured);
         double firstFrame = 0;
@@ -100,7 +105,11 @@ internal static partial class WindowBench
                 sw.Restart();
             },
         });
-        if (!host.Open(world)) return default;
+        if (!host.OpenWindow("SpinTops")) return default;
+        using var world = building.GetAwaiter().GetResult();
+        world.MakeCurrent();
+        if (!host.Attach(world)) return default;
+        everyFrame = drive?.Invoke(world);
         world.Scenes.LoadSceneImmediate(scene);
         host.Renderer!.Overlay = AppHooks.Overlay?.Invoke(world);
 

@@ -26,10 +26,14 @@ public static class WindowRun
 
     static int RunWindow(AppOptions o, string data, bool savingOff)
     {
-        using var world = CreateWorld(data);
-        GameBoot.ApplyLaunchOptions(world, new LaunchOptions { Autoplay = o.Autoplay, Video = o.Video, Battles = o.Battles, HasWindow = true, SavingOff = savingOff });
-        string? scene = PickScene(world, o.Scene);
-        if (scene is null) return 2;
+        // The world is built on another thread while the window, GL and the fonts open (both take a few
+        // hundred milliseconds on software GL); the first frame waits for whichever is slower.
+        var building = Task.Run(() =>
+        {
+            var w = CreateWorld(data);
+            GameBoot.ApplyLaunchOptions(w, new LaunchOptions { Autoplay = o.Autoplay, Video = o.Video, Battles = o.Battles, HasWindow = true, SavingOff = savingOff });
+            return w;
+        });
         using var host = new RaylibHost(new HostOptions
         {
             Frames = o.Frames,
@@ -38,7 +42,12 @@ public static class WindowRun
             ContentRoot = AppPaths.ContentRoot,
             Antialias = AppPaths.Antialias(), RenderScale = AppPaths.RenderScale(), AutoRenderScale = AppPaths.AutoRenderScale(), SmoothEdges = AppPaths.SmoothEdges(), CacheFolder = Path.Combine(data, "cache"),
         });
-        if (!host.Open(world)) return RaylibHost.ExitNoDisplay;
+        bool opened = host.OpenWindow("");
+        using var world = building.GetAwaiter().GetResult();
+        world.MakeCurrent();
+        string? scene = PickScene(world, o.Scene);
+        if (scene is null) return 2;
+        if (!opened || !host.Attach(world)) return RaylibHost.ExitNoDisplay;
         world.Scenes.SceneLoaded += _ => host.Renderer!.Overlay = AppHooks.Overlay?.Invoke(world);
         world.Scenes.LoadSceneImmediate(scene);
         host.Renderer!.Overlay = AppHooks.Overlay?.Invoke(world);

@@ -41,10 +41,11 @@ internal static unsafe class FontAtlasCache
             }
             // Stored as coverage only: the atlas's grey channel is always white. Expanded through a small
             // buffer into native memory, so no atlas-sized array lingers on the managed heap.
-            var pixels = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)(w * h * 2));
+            var image = new Image { Data = RL.MemAlloc((uint)(w * h * 2)), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             Texture2D tex;
             try
             {
+                var pixels = (byte*)image.Data;
                 var chunk = new byte[65536];
                 long done = 0, total = (long)w * h;
                 while (done < total)
@@ -55,10 +56,14 @@ internal static unsafe class FontAtlasCache
                     done += n;
                 }
                 if (done != total) { RL.MemFree(recs); RL.MemFree(glyphs); return false; }
-                var image = new Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                // The packer fills the square atlas from the top and leaves a third of it empty: only the
+                // rows in use are uploaded (the glyphs' rectangles are in pixels, so they stay as they are).
+                image.Height = UsedHeight(recs, count, padding, h);
+                // Smaller sizes made here: software GL's own first mipmap costs a shader compile (0.1 s) at start.
+                RL.ImageMipmaps(ref image);
                 tex = RL.LoadTextureFromImage(image);
             }
-            finally { System.Runtime.InteropServices.NativeMemory.Free(pixels); }
+            finally { RL.MemFree(image.Data); }
             font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = padding, Texture = tex, Recs = recs, Glyphs = glyphs };
             return tex.Id != 0;
         }
@@ -67,6 +72,14 @@ internal static unsafe class FontAtlasCache
             Log.Warning($"Font cache '{file}' unreadable ({e.Message}); rasterising the font");
             return false;
         }
+    }
+
+    /// <summary>The rows of the atlas that hold glyphs, rounded up to a multiple of 8 and at most its height.</summary>
+    internal static int UsedHeight(Rectangle* recs, int count, int padding, int height)
+    {
+        float bottom = 0f;
+        for (int i = 0; i < count; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height + padding);
+        return Math.Clamp(((int)MathF.Ceiling(bottom) + 8) / 8 * 8, 1, height);
     }
 
     /// <summary>Writes a freshly rasterised font (its atlas read back before mipmaps are made); failures only log.</summary>

@@ -55,9 +55,19 @@ internal sealed unsafe class GpuMeshes : IDisposable
             idx[t + 2] = (ushort)d.Indices[t + 1];
         }
         RL.UploadMesh(ref mesh, false);
+        // Drawing reads the GL buffers only: the CPU copies would hold every mesh a second time.
+        FreeCpuCopy(ref mesh);
         h.Mesh = mesh;
         h.Ok = mesh.VaoId != 0 || mesh.VboId != null;
         return h;
+    }
+
+    static void FreeCpuCopy(ref Mesh mesh)
+    {
+        RL.MemFree(mesh.Vertices); mesh.Vertices = null;
+        RL.MemFree(mesh.Normals); mesh.Normals = null;
+        RL.MemFree(mesh.TexCoords); mesh.TexCoords = null;
+        RL.MemFree(mesh.Indices); mesh.Indices = null;
     }
 
     public void Dispose()

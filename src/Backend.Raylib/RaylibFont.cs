@@ -59,14 +59,19 @@ internal sealed unsafe class RaylibFont : IDisposable
             RL.UnloadImage(font.Glyphs[i].Image);
             font.Glyphs[i].Image = default;
         }
-        if (cacheFile != null) FontAtlasCache.Save(cacheFile, font);
+        if (cacheFile != null)
+        {
+            FontAtlasCache.Save(cacheFile, font);
+            // Drawn from the file just written, so the first run draws exactly what later runs draw.
+            if (FontAtlasCache.TryLoad(cacheFile, size, out var stored)) { RL.UnloadFont(font); font = stored; }
+        }
         return Finish(font, path, metrics);
     }
 
     static RaylibFont Finish(Font font, string path, FontFile metrics)
     {
         var tex = font.Texture;
-        RL.GenTextureMipmaps(ref tex);
+        if (tex.Mipmaps <= 1) RL.GenTextureMipmaps(ref tex);
         RL.SetTextureFilter(tex, TextureFilter.Trilinear);
         font.Texture = tex;
         var f = new RaylibFont(font, Path.GetFileNameWithoutExtension(path), metrics);

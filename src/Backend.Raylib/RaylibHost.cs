@@ -39,15 +39,20 @@ public sealed partial class RaylibHost : IDisposable
     }
 
     /// <summary>Opens the window for a world and wires the device services; false when there is no display.</summary>
-    public bool Open(World world)
+    public bool Open(World world) => OpenWindow(world.Device.ProductName) && Attach(world);
+
+    /// <summary>
+    /// Opens the window, GL and the fonts: the slow half of start-up, which needs no world, so the
+    /// world can be built on another thread meanwhile. <see cref="Attach"/> follows (and names the window).
+    /// </summary>
+    public bool OpenWindow(string title)
     {
         if (!HasDisplay(out var reason)) { Console.Error.WriteLine(reason); return false; }
-        _world = world;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(_options.Antialias ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         var saved = WindowSettings.Load(_options.SettingsPath);
         int w = saved?.Width ?? _options.Width, h = saved?.Height ?? _options.Height;
-        RL.InitWindow(w, h, world.Device.ProductName);
+        RL.InitWindow(w, h, title);
         if (!RL.IsWindowReady()) { Console.Error.WriteLine("The window could not be opened."); return false; }
         _open = true;
         FitToMonitor(w, h);
@@ -57,10 +62,20 @@ public sealed partial class RaylibHost : IDisposable
         Renderer = new RaylibRenderer(_options.ContentRoot, _options.CacheFolder)
         {
             SmoothEdges = _options.SmoothEdges,
+            KeepUIPicture = !_options.Antialias && Environment.GetEnvironmentVariable("SPINTOPS_UI_PICTURE") != "0",
             RenderScale = Math.Clamp(_options.RenderScale ?? saved?.RenderScale ?? _options.AutoRenderScale, RaylibRenderer.MinRenderScale, 1f),
         };
         _savedRenderScale = saved?.RenderScale;
         Audio = new RaylibAudioDevice();
+        return true;
+    }
+
+    /// <summary>Wires an opened window to a world: the font's measure, picture sizes, sound, device hooks.</summary>
+    public bool Attach(World world)
+    {
+        if (!_open || Renderer is null || Audio is null) return false;
+        _world = world;
+        RL.SetWindowTitle(world.Device.ProductName);
         world.UI.MeasureText = Renderer.Text.Loaded ? Renderer.Text.Measure : null!;
         world.UI.SpriteSize = Renderer.SpriteSize;
         world.UI.HasGlyph = Renderer.Text.Loaded ? Renderer.Text.HasGlyph : null;

@@ -54,16 +54,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RenderCanvasTargets(world);
         RenderOffscreen(scene);
         foreach (var cam in _cameras) if (cam.TargetTexture == null) _onScreen.Add(cam);
-        if (_onScreen.Count == 0) RL.ClearBackground(s_background);
-        else if (RenderScale < 0.999f) _scaled.Render(_scene, scene, _onScreen, w, h, RenderScale);
-        else foreach (var cam in _onScreen) _scene.Render(scene, cam, w, h);
+        bool uiOnly = _onScreen.Count == 0;
+        if (uiOnly && KeepUIPicture) _layer.Draw(_ui, world.UI.DrawList, w, h, s_background);
+        else
+        {
+            _layer.Invalidate();
+            if (uiOnly) RL.ClearBackground(s_background);
+            else if (RenderScale < 0.999f) _scaled.Render(_scene, scene, _onScreen, w, h, RenderScale);
+            else foreach (var cam in _onScreen) _scene.Render(scene, cam, w, h);
+            _ui.Draw(world.UI.DrawList, w, h);
+        }
         _onScreen.Clear();
         _cameras.Clear();
-        _ui.Draw(world.UI.DrawList, w, h);
         if (Overlay != null) _ui.Draw(Overlay, w, h);
     }
 
     public const float MinRenderScale = 0.5f;
+
+    readonly UILayerCache _layer = new();
+
+    /// <summary>
+    /// Screens of UI alone keep a picture of the last frame and redraw only what changed. Off where the
+    /// window is multisampled (the picture is not, and a GPU draws the UI for next to nothing anyway).
+    /// </summary>
+    public bool KeepUIPicture { get; set; }
+
+    /// <summary>How UI-only frames were drawn so far: copied unchanged, partly redrawn, drawn whole.</summary>
+    public (long Unchanged, long Partial, long Whole) UIPictureFrames => (_layer.Unchanged, _layer.Partial, _layer.Whole);
 
     /// <summary>
     /// The 3D scene's resolution as a fraction of the window; below 1 it is drawn into a smaller
@@ -120,6 +137,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _targets.Dispose();
+        _layer.Dispose();
         _scaled.Dispose();
         _scene.Dispose();
         _textures.Dispose();

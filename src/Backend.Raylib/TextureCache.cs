@@ -26,9 +26,13 @@ internal sealed class TextureCache : IDisposable
         string full = Path.Combine(_root, path);
         if (!File.Exists(full)) full += ".png";
         if (!File.Exists(full)) { Log.Warning($"Picture '{path}' not found under {_root}"); return null; }
-        var tex = RL.LoadTexture(full);
+        var image = RL.LoadImage(full);
+        if (image.Width <= 0 || image.Height <= 0) { RL.UnloadImage(image); Log.Warning($"Picture '{path}' could not be read"); return null; }
+        // Smaller sizes made here: software GL's own first mipmap costs a shader compile (0.1 s) in the frame.
+        RL.ImageMipmaps(ref image);
+        var tex = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
         if (tex.Id == 0) { Log.Warning($"Picture '{path}' could not be read"); return null; }
-        RL.GenTextureMipmaps(ref tex);
         RL.SetTextureFilter(tex, TextureFilter.Trilinear);
         RL.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;

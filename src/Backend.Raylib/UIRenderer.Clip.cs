@@ -13,13 +13,22 @@ internal sealed partial class UIRenderer
 
     void UpdateScissor(in UIDrawCommand c, int screenH)
     {
-        if (!c.Clipped) { EndScissor(); return; }
-        var rect = new Vector4(c.ClipPosition.X, screenH - (c.ClipPosition.Y + c.ClipSize.Y), c.ClipSize.X, c.ClipSize.Y);
+        if (!c.Clipped && _limit is null) { EndScissor(); return; }
+        var rect = c.Clipped ? new Vector4(c.ClipPosition.X, screenH - (c.ClipPosition.Y + c.ClipSize.Y), c.ClipSize.X, c.ClipSize.Y) : _limit!.Value;
+        if (c.Clipped && _limit is { } limit) rect = Intersect(rect, limit);
         if (_scissor && rect == _scissorRect) return;
         EndScissor();
         RL.BeginScissorMode((int)rect.X, (int)rect.Y, Math.Max(0, (int)rect.Z), Math.Max(0, (int)rect.W));
         _scissor = true;
         _scissorRect = rect;
+    }
+
+    /// <summary>The common part of two (x, y, w, h) boxes; zero-sized when apart.</summary>
+    static Vector4 Intersect(Vector4 a, Vector4 b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Z, b.X + b.Z), y1 = MathF.Min(a.Y + a.W, b.Y + b.W);
+        return new Vector4(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
     void EndScissor()

@@ -18,7 +18,17 @@ internal sealed partial class UIRenderer
     bool _scissor;
     Vector4 _scissorRect;
 
-    public UIRenderer(TextureCache textures, RaylibText text, RenderTargets targets) { _textures = textures; _text = text; _targets = targets; }
+    Vector4? _limit;
+    readonly Func<string, float, Vector2> _measure;
+
+    public UIRenderer(TextureCache textures, RaylibText text, RenderTargets targets)
+    {
+        _textures = textures; _text = text; _targets = targets;
+        _measure = text.Measure;
+    }
+
+    /// <summary>How the renderer measures text (the same as the UI layer's), for the bounds of changes.</summary>
+    public Func<string, float, Vector2> Measure => _measure;
 
     public void Draw(UIDrawList list, int screenW, int screenH)
     {
@@ -26,6 +36,20 @@ internal sealed partial class UIRenderer
         for (int i = 0; i < items.Length; i++)
             if (!Invisible(in items[i])) DrawOne(in items[i], screenW, screenH);
         EndScissor();
+    }
+
+    /// <summary>
+    /// Draws only what touches <paramref name="region"/> (window pixels, y up), clipped to it: the
+    /// changed part of a kept picture of the last frame.
+    /// </summary>
+    public void DrawRegion(UIDrawList list, int screenW, int screenH, RectF region)
+    {
+        _limit = new Vector4(region.X, screenH - region.YMax, region.Width, region.Height);
+        var items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+            if (!Invisible(in items[i]) && UIDrawDiff.Bounds(in items[i], _measure).Overlaps(region)) DrawOne(in items[i], screenW, screenH);
+        EndScissor();
+        _limit = null;
     }
 
     /// <summary>Nothing of it would show (faded out, or wholly outside its clip): skipped before any drawing state changes.</summary>

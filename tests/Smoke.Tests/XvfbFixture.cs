@@ -42,36 +42,37 @@ public sealed class XvfbFixture : IDisposable
     public static bool MustSkip => !IsInstalled && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
 
     /// <summary>
-    /// A display is taken while the server named in its lock file lives. Servers that were killed leave
-    /// their lock and socket behind; a new server takes such a number over (it replaces both).
+    /// A display is taken while its lock names a live process. A lock left by a server that was killed
+    /// outright is stale: the server removes it itself when started on that number.
     /// </summary>
     static bool InUse(int n)
     {
         string lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile)) return false;
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
         try
         {
-            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || pid <= 0 || Directory.Exists($"/proc/{pid}");
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || pid <= 0) return true;
+            using var owner = Process.GetProcessById(pid);
+            return !owner.HasExited;
         }
-        catch (IOException) { return true; }
-        catch (UnauthorizedAccessException) { return true; }
+        catch (ArgumentException) { return false; }          // no such process: stale
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException) { return true; }
     }
 
-    // Asked to end first, so the server removes its lock and socket; killed only if it does not.
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int sig);
+
+    /// <summary>Asks the server to end (so it removes its lock and socket), and kills it only if it does not.</summary>
     static void Stop(Process p)
     {
         try
         {
             if (p.HasExited) return;
-            if (SendSignal(p.Id, 15) == 0 && p.WaitForExit(5000)) return;
-            p.Kill();
-            p.WaitForExit(5000);
+            kill(p.Id, 15);
+            if (!p.WaitForExit(5000)) { p.Kill(); p.WaitForExit(5000); }
         }
         catch (InvalidOperationException) { }
     }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    static extern int SendSignal(int pid, int signal);
 
     public void Dispose()
     {

@@ -73,6 +73,7 @@ STAGE_LOOKS = {
     2: ("#4a3a44", "#ff9a3d", "#2e2430", "lava"),
     3: ("#b9d8ee", "#35d0ff", "#ffffff", "ice"),
     4: ("#1d1a45", "#b28cff", "#ffc83d", "stars"),
+    5: ("#c98a4e", "#ff4d5e", "#ffffff", "pins"),
 }
 
 
@@ -93,6 +94,11 @@ def stage_small(n):
             kids.append(mesh(f"Prop_{i}", "Sphere", mat(prop, 0.3, emission="#5a1a08"), (x, 0.35, z), Radius=0.55, Segments=12))
         elif theme == "ice":
             kids.append(mesh(f"Prop_{i}", "Cone", mat(prop, 0.95), (x, 0.7, z), Radius=0.45, Height=1.4, Segments=6))
+        elif theme == "pins":
+            kids.append(mesh(f"Prop_{i}", "Capsule", mat(prop, 0.8), (x, 0.75, z), Radius=0.35, Height=1.5, Segments=12))
+            kids.append(mesh(f"Head_{i}", "Sphere", mat(prop, 0.8), (x, 1.85, z), Radius=0.23, Segments=10))
+            kids.append(mesh(f"Stripe_{i}", "Torus", mat(accent, 0.7), (x, 1.5, z), Radius=0.19, Radius2=0.055, Segments=12,
+                             shadows=False))
         else:
             kids.append(mesh(f"Prop_{i}", "Star", mat(prop, 0.8, emission="#5a4010"), (x, 0.5, z), Points=5, Radius=0.6,
                              Radius2=0.28, Height=0.2, rotation=(90, 0, 0)))

@@ -70,4 +70,9 @@ public sealed class AnimationEvent
     public int IntParameter { get; set; }
     public float FloatParameter { get; set; }
     public string? StringParameter { get; set; }
+
+    // The boxed parameters handed to receivers, made again only when the value changed.
+    object? _boxedInt, _boxedFloat;
+    internal object BoxedInt() => _boxedInt is int i && i == IntParameter ? _boxedInt : _boxedInt = IntParameter;
+    internal object BoxedFloat() => _boxedFloat is float f && f.Equals(FloatParameter) ? _boxedFloat : _boxedFloat = FloatParameter;
 }

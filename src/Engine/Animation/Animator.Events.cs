@@ -5,7 +5,13 @@ namespace Engine.Animation;
 
 public sealed partial class Animator
 {
-    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> s_receivers = new();
+    /// <summary>An event's receiving method on a component type, with the type of its one argument (null: none).</summary>
+    sealed record Receiver(MethodInfo Method, Type? Argument);
+
+    static readonly ConcurrentDictionary<(Type, string), Receiver?> s_receivers = new();
+    // Reused on every event, so a looping clip's events allocate nothing once warm.
+    readonly List<Component> _eventReceivers = new();
+    readonly object?[] _eventArgument = new object?[1];
     const int MaxPassesPerFrame = 100;
 
     /// <summary>Fires every event whose time lies in (from, to] of state time, once per pass of a loop.</summary>
@@ -31,17 +37,27 @@ public sealed partial class Animator
     void Send(AnimationClip clip, AnimationEvent e)
     {
         bool received = false;
-        foreach (var c in GameObject.Components.ToArray())
+        // A snapshot, since a receiver may add or remove components; nested sends stack above it.
+        int start = _eventReceivers.Count;
+        _eventReceivers.AddRange(GameObject.Components);
+        try
         {
-            if (c.IsDestroyed) continue;
-            var mi = s_receivers.GetOrAdd((c.GetType(), e.Function), static k => FindReceiver(k.Item1, k.Item2));
-            if (mi is null) continue;
-            received = true;
-            var ps = mi.GetParameters();
-            object?[]? args = ps.Length == 0 ? null : new[] { Argument(ps[0].ParameterType, e) };
-            try { mi.Invoke(c, args); }
-            catch (TargetInvocationException x) { Log.Error($"Animation event {e.Function} of {c}: {x.InnerException}"); }
+            for (int i = start; i < _eventReceivers.Count; i++)
+            {
+                var c = _eventReceivers[i];
+                if (c.IsDestroyed) continue;
+                var r = s_receivers.GetOrAdd((c.GetType(), e.Function), static k => FindReceiver(k.Item1, k.Item2) is { } m
+                    ? new Receiver(m, m.GetParameters() is { Length: 1 } ps ? ps[0].ParameterType : null) : null);
+                if (r is null) continue;
+                received = true;
+                object?[]? args = null;
+                if (r.Argument != null) { _eventArgument[0] = Argument(r.Argument, e); args = _eventArgument; }
+                try { r.Method.Invoke(c, args); }
+                catch (TargetInvocationException x) { Log.Error($"Animation event {e.Function} of {c}: {x.InnerException}"); }
+                finally { _eventArgument[0] = null; }
+            }
         }
+        finally { _eventReceivers.RemoveRange(start, _eventReceivers.Count - start); }
         if (!received && _warned.Add("event:" + e.Function))
             Log.Warning($"{this}: clip '{clip.Name}' calls '{e.Function}', which no component of '{Name}' has");
     }
@@ -63,5 +79,5 @@ public sealed partial class Animator
         t == typeof(int) || t == typeof(float) || t == typeof(string) || t == typeof(AnimationEvent);
 
     static object? Argument(Type t, AnimationEvent e) =>
-        t == typeof(int) ? e.IntParameter : t == typeof(float) ? e.FloatParameter : t == typeof(string) ? e.StringParameter : e;
+        t == typeof(int) ? e.BoxedInt() : t == typeof(float) ? e.BoxedFloat() : t == typeof(string) ? e.StringParameter : e;
 }

@@ -15,6 +15,8 @@ public sealed partial class AudioSystem
         if (_clips.TryGetValue(key, out var cached)) return cached;
         var clip = ReadClip(key);
         _clips[key] = clip;
+        // With a sound device the samples are made now, at load, so a first hit never waits for synthesis.
+        if (_device.IsReady) _ = clip.Samples;
         return clip;
     }
 
@@ -37,7 +39,7 @@ public sealed partial class AudioSystem
                 using var stream = File.OpenRead(file);
                 return WavFile.Read(key, stream);
             }
-            return SoundSynth.Render(key, SoundSynth.Parse(File.ReadAllText(file)));
+            return SoundSynth.Deferred(key, SoundSynth.Parse(File.ReadAllText(file)));
         }
         catch (Exception e) when (e is JsonException or IOException or InvalidDataException or EndOfStreamException
                                       or UnauthorizedAccessException or NotSupportedException)

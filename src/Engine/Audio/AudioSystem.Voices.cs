@@ -23,7 +23,7 @@ public sealed partial class AudioSystem
 
     internal Voice? StartVoice(AudioSource? owner, SoundClip clip, float volume, float pitch, bool loop)
     {
-        if (clip.Samples.Length == 0) return null;
+        if (clip.SampleCount == 0) return null;
         var v = new Voice { Owner = owner, Volume = volume };
         v.Id = _device.Play(HandleOf(clip), DeviceVolume(v), pitch, loop);
         if (v.Id == 0) return null;

@@ -8,14 +8,35 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class SoundClip : DataAsset
 {
+    float[]? _samples;
+    Func<float[]>? _render;
+
     public SoundClip(string name, int sampleRate, float[] samples)
     {
-        AssetPath = name; SampleRate = sampleRate; Samples = samples;
+        AssetPath = name; SampleRate = sampleRate; _samples = samples; SampleCount = samples.Length;
+    }
+
+    /// <summary>
+    /// A clip whose samples are made on first use: a run without a sound device (headless, tests) never
+    /// pays for synthesis, yet knows every clip's length.
+    /// </summary>
+    public SoundClip(string name, int sampleRate, int sampleCount, Func<float[]> render)
+    {
+        AssetPath = name; SampleRate = sampleRate; SampleCount = sampleCount; _render = render;
     }
 
     public int SampleRate { get; }
-    public float[] Samples { get; }
-    public float Length => SampleRate <= 0 ? 0f : Samples.Length / (float)SampleRate;
+    public int SampleCount { get; }
+    public float[] Samples => _samples ??= Made();
+    public float Length => SampleRate <= 0 ? 0f : SampleCount / (float)SampleRate;
+
+    float[] Made()
+    {
+        var made = _render!();
+        _render = null;
+        if (made.Length != SampleCount) Array.Resize(ref made, SampleCount);
+        return made;
+    }
     /// <summary>Handle the device gave this clip (0 = not uploaded yet).</summary>
     internal int DeviceHandle { get; set; }
 }

@@ -22,10 +22,17 @@ public static class SoundSynth
     public static SynthDescription Parse(string json) =>
         JsonSerializer.Deserialize<SynthDescription>(json, s_json) ?? throw new JsonException("empty sound description");
 
+    /// <summary>The clip of a description, rendered only when its samples are first asked for.</summary>
+    public static SoundClip Deferred(string name, SynthDescription d) =>
+        new(name, SampleRate, SampleCount(d), () => Render(name, d).Samples);
+
+    static int SampleCount(SynthDescription d) =>
+        (int)(Mathx.Clamp(d.Duration > 0f ? d.Duration : NaturalLength(d), 0.01f, MaxSeconds) * SampleRate);
+
     public static SoundClip Render(string name, SynthDescription d)
     {
         float length = d.Duration > 0f ? d.Duration : NaturalLength(d);
-        int n = (int)(Mathx.Clamp(length, 0.01f, MaxSeconds) * SampleRate);
+        int n = SampleCount(d);
         var mix = new float[n];
         int layerIndex = 0;
         foreach (var layer in d.Layers)

@@ -152,18 +152,37 @@ public sealed class GameObject
         bool now = _activeSelf && !IsDestroyed && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
+        // Snapshots (hooks may add or remove components and children) in pooled arrays: toggling allocates nothing.
         if (now)
         {
             // Parent first, then children, as scenes read top-down.
-            foreach (var c in _components.ToArray()) World.Components.Activate(c);
-            foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshActive();
+            ActivateComponents(true);
+            RefreshChildren();
         }
         else
         {
-            foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshActive();
-            foreach (var c in _components.ToArray()) World.Components.Deactivate(c);
+            RefreshChildren();
+            ActivateComponents(false);
             World.OnObjectDeactivated(this);
         }
+    }
+
+    void ActivateComponents(bool on)
+    {
+        var list = Snapshot.Take(_components, out int n);
+        try
+        {
+            for (int i = 0; i < n; i++)
+                if (on) World.Components.Activate(list[i]); else World.Components.Deactivate(list[i]);
+        }
+        finally { Snapshot.Give(list, n); }
+    }
+
+    void RefreshChildren()
+    {
+        var children = Snapshot.Take(Transform.Children, out int n);
+        try { for (int i = 0; i < n; i++) children[i].GameObject.RefreshActive(); }
+        finally { Snapshot.Give(children, n); }
     }
 
     internal void RemoveComponentEntry(Component c) => _components.Remove(c);

@@ -21,6 +21,8 @@ public static class Log
     /// <summary>Lines written to the console only before the file is tried again.</summary>
     const int RetryAfterLines = 200;
     static readonly List<(object? Scope, Action<LogLevel, string> Sink)> s_sinks = new();
+    // Made again only after a sink comes or goes, so a log line copies nothing.
+    static (object? Scope, Action<LogLevel, string> Sink)[]? s_sinkSnapshot;
     static readonly Queue<(object? Scope, string Line)> s_recent = new();
     static readonly AsyncLocal<object?> s_scope = new();
 
@@ -55,7 +57,7 @@ public static class Log
         {
             Enqueue(scope, line);
             string? failure = WriteToFile(line);
-            sinks = s_sinks.ToArray();
+            sinks = s_sinkSnapshot ??= s_sinks.ToArray();
             if (failure != null)
             {
                 Enqueue(scope, "[WARN] " + failure);
@@ -151,8 +153,8 @@ public static class Log
     public static IDisposable AddSink(Action<LogLevel, string> sink)
     {
         var entry = (s_scope.Value, sink);
-        lock (s_lock) s_sinks.Add(entry);
-        return new Unsubscriber(() => { lock (s_lock) s_sinks.Remove(entry); });
+        lock (s_lock) { s_sinks.Add(entry); s_sinkSnapshot = null; }
+        return new Unsubscriber(() => { lock (s_lock) { s_sinks.Remove(entry); s_sinkSnapshot = null; } });
     }
 
     /// <summary>Starts a scope of its own on the calling flow (code that listens to the log without a world); disposing restores the earlier one.</summary>

@@ -22,22 +22,37 @@ public sealed class EventTarget
         if (!string.IsNullOrEmpty(ComponentType))
         {
             receiver = null;
-            foreach (var c in Target.Components)
+            var components = Target.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
                 if (c.GetType().Name == ComponentType || c.GetType().FullName == ComponentType) { receiver = c; break; }
+            }
             if (receiver is null) { Log.Warning($"Event target {ComponentType} missing on '{Target.Name}'"); return; }
         }
         object? arg = HasFixedArgument ? Argument : dynamicArg;
         bool withArg = HasFixedArgument || hasDynamic;
         var type = receiver.GetType();
-        var mi = s_methods.GetOrAdd((type, Method, withArg), static k => FindMethod(k.Item1, k.Item2, k.Item3));
-        if (mi is null) { Log.Warning($"Event target {type.Name}.{Method} not found on '{Target.Name}'"); return; }
-        var parameters = mi.GetParameters();
-        object?[]? args = parameters.Length == 1 ? new[] { ConvertArg(arg, parameters[0].ParameterType) } : null;
-        try { mi.Invoke(receiver, args); }
+        var found = s_methods.GetOrAdd((type, Method, withArg), static k => FindMethod(k.Item1, k.Item2, k.Item3) is { } m
+            ? new Found(m, m.GetParameters() is { Length: 1 } ps ? ps[0].ParameterType : null) : null);
+        if (found is null) { Log.Warning($"Event target {type.Name}.{Method} not found on '{Target.Name}'"); return; }
+        object?[]? args = null;
+        if (found.Parameter != null)
+        {
+            // One argument array per thread: the call has read it before any nested event can reuse it.
+            args = t_oneArgument ??= new object?[1];
+            args[0] = ConvertArg(arg, found.Parameter);
+        }
+        try { found.Method.Invoke(receiver, args); }
         catch (TargetInvocationException e) { Log.Error($"Event target {type.Name}.{Method}: {e.InnerException}"); }
+        finally { if (args != null) args[0] = null; }
     }
 
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string, bool), MethodInfo?> s_methods = new();
+    /// <summary>A target's method and the type of its one parameter (null: none).</summary>
+    sealed record Found(MethodInfo Method, Type? Parameter);
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string, bool), Found?> s_methods = new();
+    [ThreadStatic] static object?[]? t_oneArgument;
 
     /// <summary>The public method a target names: with one parameter when an argument is passed, else with none.</summary>
     static MethodInfo? FindMethod(Type type, string name, bool withArg)
@@ -78,12 +93,20 @@ public class SceneEvent
 
     public void Invoke()
     {
-        foreach (var t in Targets.ToArray()) t.Invoke(null, false);
-        foreach (var a in _runtime.ToArray())
+        // Snapshots (handlers may add or remove listeners) in pooled arrays: an event allocates nothing.
+        var targets = Snapshot.Take(Targets, out int nt);
+        try { for (int i = 0; i < nt; i++) targets[i].Invoke(null, false); }
+        finally { Snapshot.Give(targets, nt); }
+        var runtime = Snapshot.Take(_runtime, out int nr);
+        try
         {
-            try { a(); }
-            catch (Exception e) { Log.Error($"Event handler: {e}"); }
+            for (int i = 0; i < nr; i++)
+            {
+                try { runtime[i](); }
+                catch (Exception e) { Log.Error($"Event handler: {e}"); }
+            }
         }
+        finally { Snapshot.Give(runtime, nr); }
     }
 }
 
@@ -100,11 +123,18 @@ public class SceneEvent<T>
 
     public void Invoke(T arg)
     {
-        foreach (var t in Targets.ToArray()) t.Invoke(arg, true);
-        foreach (var a in _runtime.ToArray())
+        var targets = Snapshot.Take(Targets, out int nt);
+        try { for (int i = 0; i < nt; i++) targets[i].Invoke(arg, true); }
+        finally { Snapshot.Give(targets, nt); }
+        var runtime = Snapshot.Take(_runtime, out int nr);
+        try
         {
-            try { a(arg); }
-            catch (Exception e) { Log.Error($"Event handler: {e}"); }
+            for (int i = 0; i < nr; i++)
+            {
+                try { runtime[i](arg); }
+                catch (Exception e) { Log.Error($"Event handler: {e}"); }
+            }
         }
+        finally { Snapshot.Give(runtime, nr); }
     }
 }

@@ -9,7 +9,7 @@ namespace Engine.Hosting;
 /// Wi-Fi. The setting SPINTOPS_NETWORK ("online", "offline") forces the answer. The machine is asked
 /// at most once per <see cref="RecheckSeconds"/> of the world's real time.
 /// </summary>
-public sealed class DesktopReachability
+public sealed class DesktopReachability : IThreadPoolWorkItem
 {
     public const string SettingName = "SPINTOPS_NETWORK";
     public const double RecheckSeconds = 1.0;
@@ -20,14 +20,23 @@ public sealed class DesktopReachability
     readonly Func<double> _now;
     readonly Func<IReadOnlyList<Interface>> _interfaces;
     readonly NetworkReachability? _forced;
+    readonly bool _background;
     double _checkedAt = double.NegativeInfinity;
-    NetworkReachability _last;
+    volatile NetworkReachability _last;
+    bool _answered;
+    int _asking;
 
-    public DesktopReachability(Func<string, string?> env, Func<double> now, Func<IReadOnlyList<Interface>>? interfaces = null)
+    /// <param name="background">
+    /// Ask the machine again on a worker thread and answer with the last known value meanwhile (the
+    /// game's frame): listing the interfaces reads many system files and allocates kilobytes each time.
+    /// The first answer is always asked for at once.
+    /// </param>
+    public DesktopReachability(Func<string, string?> env, Func<double> now, Func<IReadOnlyList<Interface>>? interfaces = null, bool background = false)
     {
         _now = now;
         _interfaces = interfaces ?? MachineInterfaces;
         _forced = Forced(env(SettingName));
+        _background = background;
     }
 
     /// <summary>The setting's forced answer, or null for "ask the machine" (unset, "auto" or unknown).</summary>
@@ -44,13 +53,33 @@ public sealed class DesktopReachability
         double now = _now();
         if (now - _checkedAt < RecheckSeconds) return _last;
         _checkedAt = now;
+        if (_background && _answered)
+        {
+            // The object itself is the work item: asking again allocates nothing on the frame's thread.
+            if (Interlocked.CompareExchange(ref _asking, 1, 0) == 0) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            return _last;
+        }
+        Ask();
+        _answered = true;
+        return _last;
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        // Nothing may escape a worker (it would end the program): a failed ask keeps the last answer.
+        try { Ask(); }
+        catch (Exception e) { Log.Warning("Network check failed (" + e.Message + "); keeping the last answer"); }
+        finally { Volatile.Write(ref _asking, 0); }
+    }
+
+    void Ask()
+    {
         try { _last = Classify(_interfaces()); }
         catch (NetworkInformationException e)
         {
             Log.Warning("Network interfaces unreadable (" + e.Message + "); treating the network as reachable");
             _last = NetworkReachability.ReachableViaLocalAreaNetwork;
         }
-        return _last;
     }
 
     /// <summary>Local network when any non-loopback interface is up with an address, else carrier data for a mobile one, else none.</summary>

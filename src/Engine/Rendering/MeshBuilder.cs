@@ -24,6 +24,12 @@ public static partial class MeshBuilder
         }
     }
 
+    /// <summary>Whether the mesh of a description is built already (tests, diagnostics).</summary>
+    internal static bool IsBuilt(MeshDesc desc)
+    {
+        lock (s_lock) return s_cache.ContainsKey(new MeshDescKey(desc));
+    }
+
     /// <summary>Builds a mesh without caching it.</summary>
     public static MeshData Build(MeshDesc s)
     {

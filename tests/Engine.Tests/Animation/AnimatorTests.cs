@@ -13,6 +13,13 @@ public class AnimatorTests
         public void Count(int n) => Calls.Add("count:" + n);
     }
 
+    sealed class Tally : Component
+    {
+        public int Hits, Sum;
+        public void OnHit() => Hits++;
+        public void Add(int n) => Sum += n;
+    }
+
     static AnimationClip Clip(float length, bool loop, params Keyframe[] x) =>
         new AnimationClip { Length = length, Loop = loop }.AddCurve("", "localPosition.x", x);
 
@@ -161,6 +168,39 @@ public class AnimatorTests
         using var _h = host;
         host.Step(120);
         Assert.Equal(new[] { "count:7", "appeared:end" }, rx.Calls);
+    }
+
+    [Fact]
+    public void A_looping_clips_events_allocate_nothing_once_warm_and_follow_a_changed_argument()
+    {
+        var hit = new AnimationEvent { Time = 0.25f, Function = "OnHit" };
+        var add = new AnimationEvent { Time = 0.5f, Function = "Add", IntParameter = 2 };
+        var clip = Clip(1f, true, new Keyframe(0, 0), new Keyframe(1, 1));
+        clip.Events.Add(hit);
+        clip.Events.Add(add);
+        var c = new AnimatorController();
+        c.AddState("Spin", clip);
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var go = host.World.CreateObject("spinner");
+        go.SetActive(false);
+        var tally = go.AddComponent<Tally>();
+        go.AddComponent<Animator>().Controller = c;
+        go.SetActive(true);
+        host.Step(30); // three passes: receivers found, arguments boxed, lists grown
+        // The runtime may still finish its own warm-up (reflection stubs) in a window: the quietest of a few counts.
+        long quietest = long.MaxValue;
+        for (int window = 0; window < 5; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(10);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, quietest);
+        Assert.Equal(8, tally.Hits);
+        Assert.Equal(16, tally.Sum);
+        add.IntParameter = 5;
+        host.Step(10);
+        Assert.Equal(21, tally.Sum);
     }
 
     [Fact]

@@ -6,6 +6,18 @@ namespace Engine.Tests.Audio;
 
 public class SoundSynthTests
 {
+    [Fact]
+    public void A_loaded_sound_knows_its_length_before_its_samples_are_made_and_makes_the_same_samples()
+    {
+        using var host = RepoContent.Host();
+        var clip = host.World.Audio.LoadClip("Sounds/coin");
+        var description = SoundSynth.Parse(File.ReadAllText(Path.Combine(host.World.Options.ContentRoot, "Sounds/coin.json")));
+        var rendered = SoundSynth.Render("Sounds/coin", description);
+        Assert.Equal(rendered.Length, clip.Length);
+        Assert.Equal(rendered.Samples.Length, clip.SampleCount);
+        Assert.Equal(rendered.Samples, clip.Samples);
+    }
+
     [Theory]
     [InlineData("click", 0.01f, 0.1f)]
     [InlineData("whoosh", 0.3f, 0.6f)]

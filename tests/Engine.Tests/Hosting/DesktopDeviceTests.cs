@@ -75,4 +75,43 @@ public class DesktopDeviceTests
         device.Reachability = NetworkReachability.ReachableViaCarrierDataNetwork;
         Assert.Equal(NetworkReachability.ReachableViaCarrierDataNetwork, device.Reachability);
     }
+    [Fact]
+    public void In_the_background_the_first_answer_is_at_once_and_later_ones_arrive_from_a_worker()
+    {
+        double now = 0;
+        var machine = new[] { If(Ethernet) };
+        var gate = new ManualResetEventSlim(true); // not disposed: a worker may still be asking when the test ends
+        int asked = 0;
+        var r = new DesktopReachability(_ => null, () => now, () => { Interlocked.Increment(ref asked); gate.Wait(); return machine; }, background: true);
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, r.Current());
+        gate.Reset();
+        machine = new[] { If(Ethernet, up: false) };
+        now = 1.0;
+        // The worker is held: the frame gets the last answer without waiting for the machine.
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, r.Current());
+        gate.Set();
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (r.Current() != NetworkReachability.NotReachable && DateTime.UtcNow < until) { Thread.Sleep(5); now += 1.0; }
+        Assert.Equal(NetworkReachability.NotReachable, r.Current());
+        Assert.True(asked >= 2);
+    }
+
+    [Fact]
+    public void A_failing_background_check_keeps_the_last_answer()
+    {
+        double now = 0;
+        bool fail = false;
+        int asked = 0;
+        var r = new DesktopReachability(_ => null, () => now, () =>
+        {
+            Interlocked.Increment(ref asked);
+            return fail ? throw new InvalidOperationException("no /sys") : new[] { If(Ethernet) };
+        }, background: true);
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, r.Current());
+        fail = true;
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (Volatile.Read(ref asked) < 3 && DateTime.UtcNow < until) { now += 1.0; r.Current(); Thread.Sleep(5); }
+        Assert.True(asked >= 3);
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, r.Current());
+    }
 }

@@ -96,6 +96,9 @@ public sealed class SelectionTests
         Assert.True(rig.User.CanSelectStage("2"));
 
         var strip = rig.Get<StagePreview>("/StageStrip");
+        // every stage of the catalogue stands on the strip as its miniature
+        Assert.Equal(5, strip.StageCount);
+        Assert.Equal(strip.StageCount, strip.anchor!.ChildCount);
         while (strip.HasNextStage()) { rig.Host.TapKey(Key.Right); rig.Host.Step(30); }
         Assert.False(rig.Obj(Stages + "/Next").ActiveSelf);
     }

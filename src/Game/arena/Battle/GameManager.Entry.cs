@@ -22,6 +22,7 @@ public sealed partial class GameManager
         if (m_GameSettings != null) BattleSetup.ApplyEquippedGyro(m_GameSettings, user?.GetEquippedGyroId());
         gyroRuntimeList?.Items.Clear();
         BuildStage(user?.GetSelectedStageId() ?? "1");
+        BattleWarmup.Meshes(World, pickupDatabase);
         if (user is null || user.ftueLevel != FtueLevels.NewUser) return;
         user.ftueLevel = FtueLevels.UserHelpRead;
         SaveGuard.Of(World).Save(user, "First battle");

@@ -13,7 +13,8 @@ public class BattlePhysicsTests
         Assert.True(rig.RunUntilPhase(BattlePhase.Playing));
         var ai = rig.Opponent;
         ai.SetControlEnabled(false);
-        ai.movement!.rbody!.Velocity = new Vector3(25f, 0f, 0f);
+        // Enough to glide ten units against the top's own drag: well over the edge.
+        ai.movement!.rbody!.Velocity = new Vector3(ai.movement.rbody.Drag * 10f, 0f, 0f);
         Assert.True(rig.Host.RunUntil(() => !ai.IsAlive(), 120), "the top never left the bounds");
         Assert.True(ai.GameObject.ActiveSelf, "still shown for a second");
         Assert.True(rig.RunUntilPhase(BattlePhase.Ending, 90));
@@ -29,15 +30,16 @@ public class BattlePhysicsTests
         Assert.True(rig.RunUntilPhase(BattlePhase.Playing));
         rig.Manager.DisableGyroControl();
         var a = rig.Player; var b = rig.Opponent;
-        a.Transform.Position = new Vector3(-0.8f, 0f, 0f);
-        b.Transform.Position = new Vector3(0.8f, 0f, 0f);
-        a.movement!.rbody!.Velocity = new Vector3(4f, 0f, 0f);
+        // Along the open middle of the stage, where nothing else stands in the first few units.
+        a.Transform.Position = new Vector3(0f, 0f, -0.8f);
+        b.Transform.Position = new Vector3(0f, 0f, 0.8f);
+        a.movement!.rbody!.Velocity = new Vector3(0f, 0f, 4f);
         b.movement!.rbody!.Velocity = Vector3.Zero;
-        bool hit = rig.Host.RunUntil(() => b.movement.rbody.Velocity.X > 1f, 60);
+        bool hit = rig.Host.RunUntil(() => b.movement.rbody.Velocity.Z > 1f, 60);
         Assert.True(hit, "no contact");
         rig.Host.Step(3);
-        Assert.True(a.movement.rbody.Velocity.X < 0f, $"the pusher bounces back: {a.movement.rbody.Velocity}");
-        Assert.True(b.movement.rbody.Velocity.X > 4f, $"the hit top flies off faster than it was hit: {b.movement.rbody.Velocity}");
+        Assert.True(a.movement.rbody.Velocity.Z < 0f, $"the pusher bounces back: {a.movement.rbody.Velocity}");
+        Assert.True(b.movement.rbody.Velocity.Z > 4f, $"the hit top flies off faster than it was hit: {b.movement.rbody.Velocity}");
     }
 
     [Fact]

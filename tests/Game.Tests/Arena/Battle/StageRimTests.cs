@@ -54,6 +54,40 @@ public class StageRimTests
         Assert.True(stuck.Count == 0, $"stage {stage}: " + string.Join("; ", stuck));
     }
 
+    /// <summary>
+    /// A prop standing just short of the wall leaves a slot between them: a top resting there is shielded
+    /// from the middle, where the computer waits for its aim, and can only be reached along the wall.
+    /// Every prop either stands in the open or so near the wall that no top fits behind it.
+    /// </summary>
+    [Theory]
+    [InlineData("1")]
+    [InlineData("2")]
+    [InlineData("3")]
+    [InlineData("4")]
+    public void No_prop_leaves_a_slot_by_the_wall_where_a_top_hides(string stage)
+    {
+        using var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = TestWorlds.ContentRoot });
+        var world = host.World;
+        var root = world.Assets.Instantiate("Stages/Stage_" + stage)!;
+        host.Step();
+        int obstacles = 1 << world.Layers.NameToLayer("Obstacle");
+        var slots = new List<string>();
+        foreach (var prop in root.Transform.Find("Props")!.Children)
+        {
+            // A breakable prop goes at the first touch: it shields nothing.
+            if (prop.GameObject.GetComponent<CylinderCollider>() is not { } cylinder || prop.GameObject.GetComponent<Gyro.DismissCollider>() != null) continue;
+            var at = prop.Position with { Y = 0f };
+            if (at.Length() < 1f) continue;
+            var dir = Vector3.Normalize(at);
+            // A top just touching the prop on its far side, and the same top half a body further out.
+            var behind = at + dir * (cylinder.Radius + 0.55f) + new Vector3(0f, 0.5f, 0f);
+            bool room = world.Physics.OverlapSphere(behind, 0.5f, obstacles).Length == 0 && RimDistance(world, dir) > behind.Length();
+            bool wallBehind = world.Physics.OverlapSphere(behind + dir * 0.6f, 0.5f, obstacles).Length > 0;
+            if (room && wallBehind) slots.Add($"{prop.GameObject.Name} at ({at.X:F2}, {at.Z:F2})");
+        }
+        Assert.True(slots.Count == 0, $"stage {stage}: a top hides behind " + string.Join(", ", slots));
+    }
+
     /// <summary>How far from the centre along a floor direction the floor ends.</summary>
     static float RimDistance(World world, Vector3 dir)
     {
