@@ -93,7 +93,7 @@ internal static partial class WindowBench
         var sw = new Stopwatch();
         using var host = new RaylibHost(new HostOptions
         {
-            Width = Width, Height = Height, Frames = total, TargetFps = 0, ContentRoot = AppPaths.ContentRoot,
+            Width = Width, Height = Height, Frames = total, TargetFps = 0, FixedStep = 1f / 60f, ContentRoot = AppPaths.ContentRoot,
             ScreenshotPath = o.Screenshot, Antialias = AppPaths.Antialias(), RenderScale = AppPaths.RenderScale(), AutoRenderScale = AppPaths.AutoRenderScale(), SmoothEdges = AppPaths.SmoothEdges(), CacheFolder = Path.Combine(data, "cache"),
             AfterFrame = n =>
             {

@@ -78,6 +78,8 @@ internal static partial class WindowBench
         // Started as "dotnet SpinTops.dll": the child needs the same dll.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") psi.ArgumentList.Add(System.Reflection.Assembly.GetEntryAssembly()!.Location);
         foreach (var a in new[] { "--bench", "window", "--scene", run, "--quiet", "--data", data }) psi.ArgumentList.Add(a);
+        // One seed and a fixed step: every run of a scene plays and draws the same frames.
+        if (Environment.GetEnvironmentVariable("SPINTOPS_SEED") is null) psi.Environment["SPINTOPS_SEED"] = "1";
         if (screenshots != null) { psi.ArgumentList.Add("--screenshot"); psi.ArgumentList.Add(Path.Combine(screenshots, run.Replace(':', '-') + ".png")); }
         using var p = Process.Start(psi)!;
         string output = p.StandardOutput.ReadToEnd();

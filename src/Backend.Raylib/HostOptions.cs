@@ -24,6 +24,8 @@ public sealed class HostOptions
     public float AutoRenderScale { get; init; } = 1f;
     /// <summary>Smooths the edges of the scaled 3D picture (where multisampling is too dear).</summary>
     public bool SmoothEdges { get; init; }
+    /// <summary>Each frame advances the world by this many seconds whatever the clock says (benchmarks: every run draws the same frames); null: the real frame time.</summary>
+    public float? FixedStep { get; init; }
     /// <summary>Called after each rendered frame (benchmarks measure here).</summary>
     public Action<int>? AfterFrame { get; init; }
 }

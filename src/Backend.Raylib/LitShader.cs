@@ -9,15 +9,24 @@ internal sealed class LitShader : IDisposable
 {
     public const int MaxLights = 4;
 
-    public LitShader()
+    /// <param name="shared">The program of shared draws: material per vertex, vertices already in the world.</param>
+    public LitShader(bool shared = false)
     {
-        Shader = RL.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Shader = shared ? RL.LoadShaderFromMemory(LitShaderSource.SharedVertex, LitShaderSource.SharedFragment)
+            : RL.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         Valid = RL.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         ViewPos = Loc("viewPos"); Sky = Loc("skyColor"); Ground = Loc("groundColor");
         DirCount = Loc("dirCount"); DirDir = Loc("dirDir"); DirColor = Loc("dirColor");
         LightCount = Loc("lightCount"); LightPos = Loc("lightPos"); LightDir = Loc("lightDir"); LightColor = Loc("lightColor");
         Emission = Loc("emission"); Surface = Loc("surface");
         Mvp = Loc("mvp"); MatModel = Loc("matModel"); MatNormal = Loc("matNormal"); ColDiffuse = Loc("colDiffuse"); Texture0 = Loc("texture0");
+        if (shared)
+        {
+            AttribPosition = RL.GetShaderLocationAttrib(Shader, "vertexPosition"); AttribNormal = RL.GetShaderLocationAttrib(Shader, "vertexNormal");
+            AttribColor = RL.GetShaderLocationAttrib(Shader, "vertexColor"); AttribEmission = RL.GetShaderLocationAttrib(Shader, "vertexEmission");
+            AttribSurface = RL.GetShaderLocationAttrib(Shader, "vertexSurface");
+            Valid &= AttribPosition >= 0 && AttribNormal >= 0 && AttribColor >= 0 && AttribEmission >= 0 && AttribSurface >= 0;
+        }
         Material = RL.LoadMaterialDefault();
         if (Valid) Material.Shader = Shader;
     }
@@ -42,6 +51,11 @@ internal sealed class LitShader : IDisposable
     public int MatNormal { get; }
     public int ColDiffuse { get; }
     public int Texture0 { get; }
+    public int AttribPosition { get; } = -1;
+    public int AttribNormal { get; } = -1;
+    public int AttribColor { get; } = -1;
+    public int AttribEmission { get; } = -1;
+    public int AttribSurface { get; } = -1;
 
     int Loc(string name) => RL.GetShaderLocation(Shader, name);
 
@@ -58,6 +72,6 @@ internal sealed class LitShader : IDisposable
 
     public void Dispose()
     {
-        if (Valid) RL.UnloadShader(Shader);
+        if (Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault()) RL.UnloadShader(Shader);
     }
 }

@@ -27,13 +27,46 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>The vertex stage of shared draws: vertices arrive in the world with their part's material.</summary>
+    public const string SharedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexEmission;
+        in vec2 vertexSurface;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        flat out vec4 colDiffuse;
+        flat out vec3 emission;
+        flat out vec4 surface;
+        void main() {
+            fragPosition = vertexPosition;
+            fragTexCoord = vec2(0.0);
+            fragNormal = vertexNormal;
+            colDiffuse = vertexColor;
+            emission = vertexEmission.rgb;
+            surface = vec4(vertexEmission.w, vertexSurface, 0.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public static string Fragment => FragmentHead + "uniform vec4 colDiffuse;\nuniform vec3 emission;\nuniform vec4 surface;\n" + FragmentBody;
+    // Shared draws are never textured; a branch on a per-vertex value would be taken pixel by pixel.
+    public static string SharedFragment => FragmentHead + "#define SHARED\nflat in vec4 colDiffuse;\nflat in vec3 emission;\nflat in vec4 surface;\n" + FragmentBody;
+
+    const string FragmentHead = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+
+        """;
+
+    const string FragmentBody = """
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec3 skyColor;
         uniform vec3 groundColor;
@@ -44,8 +77,6 @@ internal static class LitShaderSource
         uniform vec4 lightPos[4];
         uniform vec4 lightDir[4];
         uniform vec3 lightColor[4];
-        uniform vec3 emission;
-        uniform vec4 surface;
         out vec4 finalColor;
 
         // x^n near the highlight: (1 - n(1-x)/16)^16, four multiplies instead of log and exp.
@@ -57,11 +88,13 @@ internal static class LitShaderSource
 
         void main() {
             vec4 base = colDiffuse;
+        #ifndef SHARED
             if (surface.w > 0.5) {
                 vec4 t = texture(texture0, fragTexCoord);
                 // Pictures are sRGB: near x^2.2 for the lit path.
                 base *= surface.z > 0.5 ? t : vec4(t.rgb * t.rgb * (0.8 + 0.2 * t.rgb), t.a);
             }
+        #endif
             if (surface.z > 0.5) { finalColor = vec4(base.rgb + emission, base.a); return; }
             vec3 albedo = base.rgb;
             float gloss = clamp(surface.x, 0.0, 1.0), metal = clamp(surface.y, 0.0, 1.0);

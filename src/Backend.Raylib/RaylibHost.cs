@@ -134,7 +134,7 @@ public sealed partial class RaylibHost : IDisposable
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
         if (ReadDeviceInput) _input.Poll(_world);
         UpdateScreenSize();
-        _world.Frame(RL.GetFrameTime());
+        _world.Frame(_options.FixedStep ?? RL.GetFrameTime());
         Audio?.Update();
         RL.BeginDrawing();
         long before = GC.GetAllocatedBytesForCurrentThread();

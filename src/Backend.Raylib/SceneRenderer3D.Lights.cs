@@ -46,7 +46,13 @@ internal sealed partial class SceneRenderer3D
             _dirDir[1] = Conv.Point(s_defaultFillDir); _dirColour[1] = s_fillColour;
             dirs = 2;
         }
-        var s = _shader;
+        SetFrameUniforms(_shader, eye, dirs, local);
+        SetFrameUniforms(_sharedShader, eye, dirs, local);
+    }
+
+    void SetFrameUniforms(LitShader s, Vector3 eye, int dirs, int local)
+    {
+        if (!s.Valid) return;
         s.Set(s.ViewPos, Conv.Point(eye));
         s.Set(s.Sky, s_sky);
         s.Set(s.Ground, s_ground);

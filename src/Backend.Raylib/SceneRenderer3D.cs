@@ -10,6 +10,8 @@ namespace Backend.Raylib;
 internal sealed unsafe partial class SceneRenderer3D : IDisposable
 {
     readonly LitShader _shader = new();
+    readonly LitShader _sharedShader = new(shared: true);
+    readonly SharedDraw _shared = new();
     readonly GpuMeshes _meshes = new();
     readonly TextureCache _textures;
     readonly Texture2D _whiteTexture;
@@ -54,8 +56,15 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
         // Near to far: the depth test then skips shading the pixels of what lies behind.
         Array.Sort(_opaqueKeys, _opaque, 0, opaque);
         BeginMeshes();
-        for (int i = 0; i < opaque; i++) DrawRenderer(_opaque[i]);
+        for (int i = 0; i < opaque; i++)
+        {
+            var r = _opaque[i];
+            if (!_sharedShader.Valid || !DrawBatching.Shares(r)) { DrawRenderer(r); continue; }
+            if (!_shared.Fits(r.MeshData)) FlushShared();
+            _shared.Add(r);
+        }
         EndMeshes();
+        _shared.Flush(_sharedShader, _viewProj);
         DrawShadows(scene, cam);
         Array.Sort(_sortKeys, _sorted, 0, transparent);
         BeginMeshes();
@@ -65,6 +74,15 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
         Array.Clear(_opaque, 0, opaque);
         DrawParticles(scene, cam);
         RL.EndMode3D();
+    }
+
+    /// <summary>The small parts gathered so far, in one draw, between two runs of the per-mesh program.</summary>
+    void FlushShared()
+    {
+        if (_shared.IsEmpty) return;
+        EndMeshes();
+        _shared.Flush(_sharedShader, _viewProj);
+        BeginMeshes();
     }
 
     static void Push(ref MeshRenderer[] items, ref float[] keys, ref int count, MeshRenderer r, float key)
@@ -112,6 +130,8 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _shared.Dispose();
+        _sharedShader.Dispose();
         _backdrop.Dispose();
         _shader.Dispose();
         RL.UnloadTexture(_softDot);

@@ -5,7 +5,8 @@ public readonly record struct FrameCost(int Draws, int Triangles);
 
 /// <summary>
 /// Sums what the backend would draw this frame, camera by camera, the way it draws: every visible
-/// renderer a camera sees and whose bounds touch its view, plus one draw for the shadows and one per
+/// renderer a camera sees and whose bounds touch its view (small opaque parts share draws, see
+/// <see cref="DrawBatching"/>), plus one draw for the shadows and one per
 /// emitter with particles. Checked headless against the budgets in docs/rendering.md.
 /// </summary>
 public static class RenderBudget
@@ -16,12 +17,17 @@ public static class RenderBudget
         foreach (var cam in scene.Cameras)
         {
             bool shadows = false;
+            int sharedVertices = 0, sharedIndices = 0;
             foreach (var r in scene.Renderers)
             {
                 if (!r.Visible || !cam.Sees(r.GameObject.Layer) || !ViewCulling.InView(cam, r)) continue;
-                draws++;
                 triangles += r.MeshData.TriangleCount;
                 shadows |= r.CastShadows;
+                if (!DrawBatching.Shares(r)) { draws++; continue; }
+                // A shared draw is counted when it opens; a part that does not fit opens the next.
+                if (sharedVertices == 0 || !DrawBatching.Fits(sharedVertices, sharedIndices, r.MeshData)) { draws++; sharedVertices = sharedIndices = 0; }
+                sharedVertices += r.MeshData.Positions.Length;
+                sharedIndices += r.MeshData.Indices.Length;
             }
             if (shadows) draws++;
             foreach (var e in scene.Emitters)
