@@ -17,12 +17,9 @@ public static partial class RenderDemo
 
     static void Build(World world)
     {
-        var cam = world.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
-        var c = cam.AddComponent<Camera>();
+        var c = SampleCamera.Create(world, Color.FromHex("#2a1f4d"), Color.FromHex("#141a33"));
         c.FieldOfView = 42f;
-        c.ClearColor = Color.FromHex("#2a1f4d");
-        c.ClearGradientBottom = Color.FromHex("#141a33");
+        var cam = c.GameObject;
         cam.Transform.Position = new Vector3(0f, 8.4f, -15.5f);
         cam.Transform.LookAt(new Vector3(0f, -2.3f, 0.4f));
 

@@ -24,11 +24,7 @@ public static class TypeDemo
 
     static void Build(World world)
     {
-        var camGo = world.CreateObject("Main Camera");
-        camGo.Tag = "MainCamera";
-        var cam = camGo.AddComponent<Camera>();
-        cam.ClearColor = Color.Black;
-        cam.ClearGradientBottom = Color.Black;
+        SampleCamera.Create(world, Color.Black, Color.Black);
         var root = UIFactory.Canvas(world, "Canvas").GameObject;
         for (int i = 0; i < Bands.Length; i++)
         {

@@ -18,11 +18,7 @@ public static class UIDemo
 
     static void Build(World world)
     {
-        var camGo = world.CreateObject("Main Camera");
-        camGo.Tag = "MainCamera";
-        var cam = camGo.AddComponent<Camera>();
-        cam.ClearColor = UIPalette.DeepViolet;
-        cam.ClearGradientBottom = UIPalette.NightBlue;
+        SampleCamera.Create(world, UIPalette.DeepViolet, UIPalette.NightBlue);
 
         var root = UIFactory.Canvas(world, "Canvas").GameObject;
         UIFactory.Title(root, "界面演示", new Vector2(900, 120), new Vector2(0, 820));
