@@ -11,7 +11,7 @@ namespace Benchmarks;
 /// difficulty preset on every stage with equal tops, over many seeds; and unattended autoplay matches
 /// on every stage for the longest round. Seeds per cell: PLAYTEST_SEEDS (default 12); autoplay matches
 /// per stage: PLAYTEST_AUTOPLAY (default 200); stages, presets and controls: PLAYTEST_STAGES,
-/// PLAYTEST_PRESETS, PLAYTEST_STYLES (default all).
+/// PLAYTEST_PRESETS, PLAYTEST_STYLES (default all); PLAYTEST_SEED plays one match of either table.
 /// </summary>
 public sealed class PlaytestBenchmark : IBenchmark
 {
@@ -76,7 +76,8 @@ public sealed class PlaytestBenchmark : IBenchmark
         foreach (var stage in stages)
         {
             var t = new Tally();
-            for (int s = 1; s <= matches; s++) t.Add(PlayMatch(content, data, "Normal", stage, s, PlayStyle.Idle, autoplay: true), $"seed {s}");
+            var picked = int.TryParse(Environment.GetEnvironmentVariable("PLAYTEST_SEED"), out var one) ? [one] : Enumerable.Range(1, matches);
+            foreach (int s in picked) t.Add(PlayMatch(content, data, "Normal", stage, s, PlayStyle.Idle, autoplay: true), $"seed {s}");
             output.WriteLine($"| {stage} | {t.Rounds} | {t.Longest:F1} ({t.LongestAt}) | {t.MeanRound:F1} | {t.Unended} | {t.RoundRate:F0} |");
         }
     }
@@ -138,6 +139,7 @@ public sealed class PlaytestBenchmark : IBenchmark
         manager.roundEndEvent.AddListener(() =>
         {
             lengths.Add(host.World.Time.Time - started);
+            RoundLog?.WriteLine($"{stage} {seed} {host.World.Time.Time - started:F1} " + string.Join(",", list.Items.Select(t => t.playerState?.playerInfo.gyroId)));
             if (manager.roundResult is { } r && RoundResultUtility.DoesPlayerWin(r)) wins++;
         });
         bool unended = false;
@@ -147,9 +149,9 @@ public sealed class PlaytestBenchmark : IBenchmark
             if (!autoplay) player.Tick(manager, list.Items);
             host.Step();
             if (manager.Phase == BattlePhase.Playing) watch.Step(list.Items, host.World.Time.Time);
-            if (Trace != null && frame % 15 == 0 && manager.Phase == BattlePhase.Playing)
+            if (Trace != null && frame % TraceEvery == 0 && manager.Phase == BattlePhase.Playing)
                 Trace.WriteLine($"{host.World.Time.Time - started,6:F2} " + string.Join("  ", list.Items.Where(t => !t.IsDestroyed).Select(t =>
-                    $"{t.GameObject.Name}{(t.IsAlive() ? "" : "+")} ({t.Transform.Position.X:F2},{t.Transform.Position.Y:F2},{t.Transform.Position.Z:F2}) v{t.movement?.rbody?.Velocity.Length():F1}{(t.movement?.isDragging == true ? " push" : "")}")));
+                    $"{t.GameObject.Name}{(t.IsAlive() ? "" : "+")} ({t.Transform.Position.X:F2},{t.Transform.Position.Y:F2},{t.Transform.Position.Z:F2}) v{t.movement?.rbody?.Velocity.Length():F1} a{(t.movement is {} m ? MathF.Atan2(m.ArrowDirection.X, m.ArrowDirection.Z) * 57.3f : 0):F0}/{t.movement?.RotateSpeed:F0}{(t.movement?.isDragging == true ? " push" : "")}")));
             if (manager.Phase == BattlePhase.BetweenRounds) manager.NextRound();
             if (manager.Phase == BattlePhase.Playing && host.World.Time.Time - started > RoundCap)
             {
@@ -163,6 +165,11 @@ public sealed class PlaytestBenchmark : IBenchmark
         return new MatchResult(won, wins, lengths, unended, watch.SelfOuts);
     }
 
+
+    /// <summary>PLAYTEST_TRACE_EVERY: frames between two trace lines (15 unless told).</summary>
+    static readonly int TraceEvery = Math.Max(1, Env("PLAYTEST_TRACE_EVERY", 15));
+    /// <summary>PLAYTEST_ROUNDLOG=1 writes every round's stage, seed, length and the tops' ids to standard error (which tops make long rounds).</summary>
+    static readonly TextWriter? RoundLog = Environment.GetEnvironmentVariable("PLAYTEST_ROUNDLOG") == "1" ? Console.Error : null;
 
     /// <summary>PLAYTEST_TRACE=1 writes every top's position twice a second to standard error.</summary>
     static readonly TextWriter? Trace = Environment.GetEnvironmentVariable("PLAYTEST_TRACE") == "1" ? Console.Error : null;
