@@ -15,7 +15,8 @@ public enum PlayStyle { Idle, Arrow, Pad }
 /// point at where the opponent is heading (it times the steady sweep and leads a moving opponent by its
 /// reaction time) and lets go before the glide reaches the rim, after passing the opponent or after a
 /// long push; near the rim it pushes back toward the middle and holds that push until the top heads
-/// inward. With the pad it steers at the opponent and back toward the centre when it drifts near the rim.
+/// inward. With the pad it steers at the opponent and back toward the centre when it drifts near the rim,
+/// and eases off the stick for a new run when it finds itself circling the opponent.
 /// </summary>
 public sealed class ReactivePlayer
 {
@@ -39,6 +40,12 @@ public sealed class ReactivePlayer
 
     readonly Random _random;
     float _aimOffset;
+    /// <summary>Pad: since when the player has been circling near the rival, and until when it eases off the stick.</summary>
+    float _circlingSince = -1f, _easeUntil = -1f;
+    /// <summary>Near enough to the rival for a miss to turn into circling it.</summary>
+    const float Near = 2.5f;
+    /// <summary>How long a person keeps circling a rival before easing off the stick to line up a new run.</summary>
+    const float CircleLimit = 1.2f, EaseOff = 0.5f;
 
     public ReactivePlayer(HeadlessHost host, PlayStyle style, float stageRadius, int seed)
     {
@@ -59,11 +66,11 @@ public sealed class ReactivePlayer
             var still = Observe(tops);
             if (still.Valid && !_pressed)
             {
-                if (_style == PlayStyle.Pad) Pad(still);
+                if (_style == PlayStyle.Pad) Pad(still, now);
                 else if (Angle(new Vector2(still.Arrow.X, still.Arrow.Z), new Vector2(still.Opponent.X - still.Own.X, still.Opponent.Z - still.Own.Z)) < AimTolerance)
                     Press(now + 3f, Vector3.Distance(still.Own, still.Opponent));
             }
-            else if (still.Valid && _style == PlayStyle.Pad) Pad(still);
+            else if (still.Valid && _style == PlayStyle.Pad) Pad(still, now);
             return;
         }
         if (manager.Phase != BattlePhase.Playing || _style == PlayStyle.Idle)
@@ -77,7 +84,7 @@ public sealed class ReactivePlayer
         while (_seen.Count > 0 && now - _seen.Peek().t >= ReactionTime) view = _seen.Dequeue().s;
         if (!view.Valid) return;
         if (_style == PlayStyle.Arrow) Arrow(view, now);
-        else Pad(view);
+        else Pad(view, now);
     }
 
     static Snapshot Observe(IReadOnlyList<GyroController> tops)
@@ -150,12 +157,22 @@ public sealed class ReactivePlayer
         if (Angle(arrow2, toEnemy) < onTarget) Press(now, dist);
     }
 
-    void Pad(Snapshot v)
+    void Pad(Snapshot v, float now)
     {
         var flatOwn = new Vector2(v.Own.X, v.Own.Z);
         var dir = Vector2.Normalize(new Vector2(v.Opponent.X - v.Own.X, v.Opponent.Z - v.Own.Z));
         if (_random.NextDouble() < 0.05) _aimOffset = Jitter(AimJitter);
         dir = Vector2.Transform(dir, Matrix3x2.CreateRotation(_aimOffset * MathF.PI / 180f));
+        // Steering straight at a rival one has just missed only circles it (the top's speed turns the
+        // aim into an orbit); a person sees that, eases off so the top slows down, and charges again.
+        var toRival = new Vector2(v.Opponent.X - v.Own.X, v.Opponent.Z - v.Own.Z);
+        var flatVel = new Vector2(v.Velocity.X, v.Velocity.Z);
+        bool circling = toRival.Length() < Near && flatVel.Length() > 1f
+            && MathF.Abs(Vector2.Dot(Vector2.Normalize(flatVel), Vector2.Normalize(toRival))) < 0.5f;
+        if (!circling) _circlingSince = -1f;
+        else if (_circlingSince < 0f) _circlingSince = now;
+        else if (now - _circlingSince > CircleLimit) { _easeUntil = now + EaseOff; _circlingSince = -1f; }
+        bool easing = now < _easeUntil;
         float r = flatOwn.Length();
         if (r > _radius * 0.6f && r > 1e-3f)
         {
@@ -174,7 +191,7 @@ public sealed class ReactivePlayer
             return;
         }
         // The camera looks along +z, so the screen's right and up are the floor's x and z.
-        _host.PointerMove(_padCentre + dir * reach);
+        _host.PointerMove(easing ? _padCentre : _padCentre + dir * reach);
     }
 
     BasicStick? _stick;
