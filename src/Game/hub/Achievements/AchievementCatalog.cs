@@ -4,20 +4,9 @@ using Engine;
 /// <summary>One row of "Hub/achievements": the achievement and which stored value counts its events.</summary>
 public sealed class AchievementEntry
 {
-    public string Key = "";
-    public string Description = "";
-    public string? Icon;
-    public int RewardCoin;
-    public int achivementCount;
-    public int addNum;
     /// <summary>"spinTurns", "bestSpeed", "ownedToys", "spinnerDesigns", "avatars" or "wallpapers".</summary>
     public string source = "";
-
-    public AchievementInfromation Info => new()
-    {
-        Key = Key, Description = Description, Icon = Icon, RewardCoin = RewardCoin,
-        achivementCount = achivementCount, addNum = addNum,
-    };
+    public AchievementInfromation? info;
 }
 
 public sealed class AchievementTable
@@ -41,10 +30,9 @@ public static class AchievementCatalog
         var list = new List<(AchievementInfromation, AchievementState)>();
         foreach (var row in table.items)
         {
-            if (row is null || row.Key.Length == 0) { Log.Warning("Achievements: a row without a Key is skipped"); continue; }
+            if (row?.info is not { Key.Length: > 0 } info) { Log.Warning("Achievements: a row without a Key is skipped"); continue; }
             int? count = Count(row.source);
-            if (count is null) { Log.Warning($"Achievements: '{row.Key}' counts unknown source '{row.source}'; skipped"); continue; }
-            var info = row.Info;
+            if (count is null) { Log.Warning($"Achievements: '{info.Key}' counts unknown source '{row.source}'; skipped"); continue; }
             list.Add((info, StateFor(info, count.Value)));
         }
         return list;

@@ -85,10 +85,11 @@ public sealed class AchievementTests
         using var content = new ContentCopy();
         content.Write("Hub/achievements.json", """
             { "items": [
-              { "Key": "a", "Description": "{0}", "achivementCount": 1, "source": "avatars" },
-              { "Key": "b", "Description": "目标{0", "achivementCount": 1, "source": "wallpapers" },
-              { "Key": "c", "Description": "{0}", "achivementCount": 1, "source": "moonPhase" },
-              { "Key": "", "source": "avatars" } ] }
+              { "source": "avatars", "info": { "Key": "a", "Description": "{0}", "achivementCount": 1 } },
+              { "source": "wallpapers", "info": { "Key": "b", "Description": "目标{0", "achivementCount": 1 } },
+              { "source": "moonPhase", "info": { "Key": "c", "Description": "{0}", "achivementCount": 1 } },
+              { "source": "avatars", "info": { "Key": "" } },
+              { "source": "avatars" } ] }
             """);
         using var h = new HubHost(content.Root).LoadHub();
         h.Hub.ShowAchievePanel(true);
