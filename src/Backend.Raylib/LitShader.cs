@@ -7,17 +7,21 @@ namespace Backend.Raylib;
 /// <summary>The lit material's shader and its uniform locations, looked up once.</summary>
 internal sealed class LitShader : IDisposable
 {
-    public const int MaxLights = 4;
+    public const int MaxLights = 4, MaxDirectional = 2;
 
     /// <param name="shared">The program of shared draws: material per vertex, vertices already in the world.</param>
-    public LitShader(bool shared = false)
+    /// <param name="dirs">Directional lights it evaluates (0–2).</param>
+    /// <param name="locals">Spot and point lights it evaluates (0–<see cref="MaxLights"/>).</param>
+    public LitShader(bool shared, int dirs, int locals)
     {
-        Shader = shared ? RL.LoadShaderFromMemory(LitShaderSource.SharedVertex, LitShaderSource.SharedFragment)
-            : RL.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Dirs = dirs;
+        Locals = locals;
+        string fragment = LitShaderSource.Fragment(shared, dirs, locals);
+        Shader = RL.LoadShaderFromMemory(shared ? LitShaderSource.SharedVertex : LitShaderSource.Vertex, fragment);
         Valid = RL.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         ViewPos = Loc("viewPos"); Sky = Loc("skyColor"); Ground = Loc("groundColor");
-        DirCount = Loc("dirCount"); DirDir = Loc("dirDir"); DirColor = Loc("dirColor");
-        LightCount = Loc("lightCount"); LightPos = Loc("lightPos"); LightDir = Loc("lightDir"); LightColor = Loc("lightColor");
+        DirDir = Loc("dirDir"); DirColor = Loc("dirColor");
+        LightPos = Loc("lightPos"); LightDir = Loc("lightDir"); LightColor = Loc("lightColor");
         Emission = Loc("emission"); Surface = Loc("surface");
         Mvp = Loc("mvp"); MatModel = Loc("matModel"); MatNormal = Loc("matNormal"); ColDiffuse = Loc("colDiffuse"); Texture0 = Loc("texture0");
         if (shared)
@@ -37,10 +41,10 @@ internal sealed class LitShader : IDisposable
     public int ViewPos { get; }
     public int Sky { get; }
     public int Ground { get; }
-    public int DirCount { get; }
+    public int Dirs { get; }
+    public int Locals { get; }
     public int DirDir { get; }
     public int DirColor { get; }
-    public int LightCount { get; }
     public int LightPos { get; }
     public int LightDir { get; }
     public int LightColor { get; }

@@ -4,7 +4,9 @@ namespace Backend.Raylib;
 /// GLSL 330 of the lit material: hemisphere ambient, two directional lights, four spot/point lights,
 /// Blinn-Phong, rim, sky reflection for metals. Written for software GL, where every instruction per
 /// pixel counts: colours arrive linear from the CPU, and the highlight and the output gamma use cheap
-/// approximations instead of pow.
+/// approximations instead of pow. Each program is compiled for a fixed number of lights: a loop of a
+/// uniform count runs under llvmpipe as a masked loop per pixel, a constant one unrolls and keeps only
+/// the terms that are used (about a fifth less processor time per battle frame).
 /// </summary>
 internal static class LitShaderSource
 {
@@ -53,12 +55,15 @@ internal static class LitShaderSource
         }
         """;
 
-    public static string Fragment => FragmentHead + "uniform vec4 colDiffuse;\nuniform vec3 emission;\nuniform vec4 surface;\n" + FragmentBody;
+    /// <summary>The fragment stage for <paramref name="dirs"/> directional and <paramref name="locals"/> spot/point lights.</summary>
+    public static string Fragment(bool shared, int dirs, int locals) =>
+        $"#version 330\n#define DIR_COUNT {dirs}\n#define LIGHT_COUNT {locals}\n" + FragmentHead
+        + (shared ? SharedInputs : "uniform vec4 colDiffuse;\nuniform vec3 emission;\nuniform vec4 surface;\n") + FragmentBody;
+
     // Shared draws are never textured; a branch on a per-vertex value would be taken pixel by pixel.
-    public static string SharedFragment => FragmentHead + "#define SHARED\nflat in vec4 colDiffuse;\nflat in vec3 emission;\nflat in vec4 surface;\n" + FragmentBody;
+    const string SharedInputs = "#define SHARED\nflat in vec4 colDiffuse;\nflat in vec3 emission;\nflat in vec4 surface;\n";
 
     const string FragmentHead = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -70,10 +75,8 @@ internal static class LitShaderSource
         uniform vec3 viewPos;
         uniform vec3 skyColor;
         uniform vec3 groundColor;
-        uniform int dirCount;
         uniform vec3 dirDir[2];
         uniform vec3 dirColor[2];
-        uniform int lightCount;
         uniform vec4 lightPos[4];
         uniform vec4 lightDir[4];
         uniform vec3 lightColor[4];
@@ -113,7 +116,7 @@ internal static class LitShaderSource
                 color += env * specColor * metal;
             }
 
-            for (int i = 0; i < dirCount; i++) {
+            for (int i = 0; i < DIR_COUNT; i++) {
                 vec3 L = -dirDir[i];
                 float ndl = dot(N, L);
                 if (ndl <= 0.0) continue;
@@ -121,7 +124,7 @@ internal static class LitShaderSource
                 float specular = highlight(max(dot(N, H), 0.0), shininess) * specNorm;
                 color += dirColor[i] * (diffuse * ndl + specColor * specular);
             }
-            for (int i = 0; i < lightCount; i++) {
+            for (int i = 0; i < LIGHT_COUNT; i++) {
                 vec3 toLight = lightPos[i].xyz - fragPosition;
                 float dist = length(toLight);
                 vec3 L = toLight / max(dist, 1e-4);

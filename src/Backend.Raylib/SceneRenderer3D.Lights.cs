@@ -46,6 +46,7 @@ internal sealed partial class SceneRenderer3D
             _dirDir[1] = Conv.Point(s_defaultFillDir); _dirColour[1] = s_fillColour;
             dirs = 2;
         }
+        UsePrograms(dirs, local);
         SetFrameUniforms(_shader, eye, dirs, local);
         SetFrameUniforms(_sharedShader, eye, dirs, local);
     }
@@ -56,10 +57,8 @@ internal sealed partial class SceneRenderer3D
         s.Set(s.ViewPos, Conv.Point(eye));
         s.Set(s.Sky, s_sky);
         s.Set(s.Ground, s_ground);
-        s.Set(s.DirCount, dirs);
         s.Set(s.DirDir, _dirDir, dirs);
         s.Set(s.DirColor, _dirColour, dirs);
-        s.Set(s.LightCount, local);
         s.Set(s.LightPos, _lightPos, local);
         s.Set(s.LightDir, _lightDir, local);
         s.Set(s.LightColor, _lightColour, local);

@@ -9,8 +9,6 @@ namespace Backend.Raylib;
 /// <summary>The 3D pass of one camera: clear, opaque meshes, blob shadows, transparent meshes back to front, particles.</summary>
 internal sealed unsafe partial class SceneRenderer3D : IDisposable
 {
-    readonly LitShader _shader = new();
-    readonly LitShader _sharedShader = new(shared: true);
     readonly SharedDraw _shared = new();
     readonly GpuMeshes _meshes = new();
     readonly TextureCache _textures;
@@ -28,6 +26,8 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
     public SceneRenderer3D(TextureCache textures)
     {
         _textures = textures;
+        _shader = Program(false, 2, 0);
+        _sharedShader = Program(true, 2, 0);
         _whiteTexture = _shader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         if (!_shader.Valid) Log.Error("The lit shader did not compile; meshes are drawn with Raylib's plain shader");
         CreateSpriteTextures();
@@ -131,9 +131,8 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
     {
         _meshes.Dispose();
         _shared.Dispose();
-        _sharedShader.Dispose();
         _backdrop.Dispose();
-        _shader.Dispose();
+        DisposePrograms();
         RL.UnloadTexture(_softDot);
         RL.UnloadTexture(_blob);
     }

@@ -72,10 +72,11 @@ internal sealed unsafe class SharedDraw : IDisposable
     {
         if (_vertexCount == 0) return;
         if (!shader.Valid) { Clear(); return; }
-        if (_vao == 0) Create(shader);
+        if (_vao == 0) Create();
         Rlgl.EnableShader(shader.Shader.Id);
         LitShader.Uniform(shader.Mvp, viewProj);
         Rlgl.EnableVertexArray(_vao);
+        if (_layout != Layout(shader)) Point(shader);
         fixed (Vertex* pv = _vertices) Rlgl.UpdateVertexBuffer(_vbo, pv, _vertexCount * sizeof(Vertex), 0);
         fixed (ushort* pi = _indices) Rlgl.UpdateVertexBufferElements(_ebo, pi, _indexCount * sizeof(ushort), 0);
         GlDrawElements(4 /* GL_TRIANGLES */, _indexCount, 0x1403 /* GL_UNSIGNED_SHORT */, IntPtr.Zero);
@@ -86,20 +87,36 @@ internal sealed unsafe class SharedDraw : IDisposable
 
     void Clear() => _vertexCount = _indexCount = 0;
 
-    void Create(LitShader s)
+    void Create()
     {
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
         _vbo = Rlgl.LoadVertexBuffer(null, _vertices.Length * sizeof(Vertex), true);
+        _ebo = Rlgl.LoadVertexBufferElement(null, _indices.Length * sizeof(ushort), true);
+        Rlgl.DisableVertexArray();
+    }
+
+    // The attribute locations the vertex array points at; each light count has its own program.
+    (int, int, int, int, int) _layout = (-1, -1, -1, -1, -1);
+    static (int, int, int, int, int) Layout(LitShader s) => (s.AttribPosition, s.AttribNormal, s.AttribColor, s.AttribEmission, s.AttribSurface);
+
+    /// <summary>Points the bound vertex array's attributes at this program's locations (the buffer is bound).</summary>
+    void Point(LitShader s)
+    {
+        var (p, n, c, e, f) = _layout;
+        Off(p); Off(n); Off(c); Off(e); Off(f);
+        Rlgl.EnableVertexBuffer(_vbo);
         int stride = sizeof(Vertex);
         Attribute(s.AttribPosition, 3, stride, 0);
         Attribute(s.AttribNormal, 3, stride, 12);
         Attribute(s.AttribColor, 4, stride, 24);
         Attribute(s.AttribEmission, 4, stride, 40);
         Attribute(s.AttribSurface, 2, stride, 56);
-        _ebo = Rlgl.LoadVertexBufferElement(null, _indices.Length * sizeof(ushort), true);
-        Rlgl.DisableVertexArray();
+        Rlgl.EnableVertexBufferElement(_ebo);
+        _layout = Layout(s);
     }
+
+    static void Off(int location) { if (location >= 0) Rlgl.DisableVertexAttribute((uint)location); }
 
     static void Attribute(int location, int size, int stride, int offset)
     {

@@ -1,0 +1,32 @@
+namespace Backend.Raylib;
+
+internal sealed partial class SceneRenderer3D
+{
+    // Both lit programs (per mesh, shared) for every count of lights, compiled when a scene first has
+    // that many: most scenes keep one set of lights, so this is one or two programs per run.
+    readonly LitShader?[] _programs = new LitShader?[2 * (LitShader.MaxDirectional + 1) * (LitShader.MaxLights + 1)];
+    LitShader _shader, _sharedShader;
+
+    LitShader Program(bool shared, int dirs, int locals)
+    {
+        int i = ((shared ? 1 : 0) * (LitShader.MaxDirectional + 1) + dirs) * (LitShader.MaxLights + 1) + locals;
+        return _programs[i] ??= new LitShader(shared, dirs, locals);
+    }
+
+    /// <summary>The programs for this pass's lights; frame uniforms then go to them.</summary>
+    void UsePrograms(int dirs, int locals)
+    {
+        if (_shader.Dirs == dirs && _shader.Locals == locals) return;
+        var mesh = Program(false, dirs, locals);
+        var shared = Program(true, dirs, locals);
+        // A variant that failed to build (it should not: same source) keeps the last working pair.
+        if (!mesh.Valid || !shared.Valid) return;
+        _shader = mesh;
+        _sharedShader = shared;
+    }
+
+    void DisposePrograms()
+    {
+        foreach (var p in _programs) p?.Dispose();
+    }
+}
