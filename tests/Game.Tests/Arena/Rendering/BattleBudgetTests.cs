@@ -9,7 +9,7 @@ namespace Game.Tests.Arena.Rendering;
 public sealed class BattleBudgetTests(ITestOutputHelper output)
 {
     // The budget of docs/rendering.md ("Frame budgets").
-    const int MaxTriangles = 60000, MaxDraws = 20;
+    const int MaxTriangles = 50000, MaxDraws = 20;
 
     [Theory]
     [InlineData("1"), InlineData("2"), InlineData("3"), InlineData("4")]
