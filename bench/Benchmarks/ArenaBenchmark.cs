@@ -59,6 +59,7 @@ public sealed class ArenaBenchmark : IBenchmark
     {
         int matches = int.TryParse(Environment.GetEnvironmentVariable("ARENA_MATCHES"), out var m) && m > 0 ? m : 5;
         var speedUps = new List<double>();
+        var cpuSpeedUps = new List<double>();
         string played = "";
         int collections = 0;
         for (int run = 0; run <= matches; run++)
@@ -66,20 +67,27 @@ public sealed class ArenaBenchmark : IBenchmark
             using var host = Battle(content, data, "Arena/Settings/Normal", 1f / 60f);
             var manager = host.World.FindObjectOfType<GameManager>(true)!;
             int gcBefore = GC.CollectionCount(0);
+            double cpu = ThreadCpu.Seconds();
             var sw = Stopwatch.StartNew();
             int frames = 0;
             while (manager.Phase != BattlePhase.GameOver && frames < 60 * 60 * 10) { host.Step(); frames++; }
             sw.Stop();
+            double cpuUsed = ThreadCpu.Seconds() - cpu;
             if (run == 0) continue;
             collections = Math.Max(collections, GC.CollectionCount(0) - gcBefore);
             double game = host.World.Time.Time;
             var (w, l) = BattleAutoplay.LastMatch ?? (0, 0);
             played = $"({w}-{l}): {frames} frames, {game:F1} s game time";
             speedUps.Add(game / sw.Elapsed.TotalSeconds);
+            if (cpuUsed > 0) cpuSpeedUps.Add(game / cpuUsed);
         }
         speedUps.Sort();
+        cpuSpeedUps.Sort();
         output.WriteLine($"whole autoplay match {played}; {Measure.Percentile(speedUps, 50):F0}x real time " +
             $"(range {speedUps[0]:F0}-{speedUps[^1]:F0}x over {matches} matches), at most {collections} collections in a match");
+        // On a loaded machine the wall clock counts time the match waited for a core; the thread's CPU time does not.
+        if (cpuSpeedUps.Count > 0)
+            output.WriteLine($"  on the thread's CPU time: {Measure.Percentile(cpuSpeedUps, 50):F0}x (range {cpuSpeedUps[0]:F0}-{cpuSpeedUps[^1]:F0}x)");
     }
 
     /// <summary>Managed bytes per battle frame while the round is played, on every stage (spawns and hits included).</summary>
