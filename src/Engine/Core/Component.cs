@@ -25,6 +25,8 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
     internal int Order { get; set; }
+    /// <summary>Which contact hooks the component's type overrides, once the physics has asked (-1 before).</summary>
+    internal int ContactHookMask { get; set; } = -1;
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Whether the component itself is switched on (the object may still be inactive).</summary>

@@ -60,7 +60,11 @@ public sealed partial class PhysicsWorld
         var wanted = collision != null ? ContactHooks.CollisionEnter : HookOf(kind);
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
-            if ((ContactHooksOf(components[i].GetType()) & wanted) != 0) _receivers.Add(components[i]);
+        {
+            var c = components[i];
+            if (c.ContactHookMask < 0) c.ContactHookMask = (int)ContactHooksOf(c.GetType());
+            if ((c.ContactHookMask & (int)wanted) != 0) _receivers.Add(c);
+        }
         for (int i = start; i < _receivers.Count; i++)
         {
             var c = _receivers[i];
