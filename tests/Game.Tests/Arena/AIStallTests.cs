@@ -84,7 +84,7 @@ public class AIStallTests
     [Theory]
     // seconds still, pushes: the plain rules' pause runs until 4 s
     [InlineData(3.9f, false)]   // still waiting out its pause: no stall, however far out it rests
-    [InlineData(5.1f, true)]    // free to attack for a second and still not moving: it heads for the middle
+    [InlineData(5.1f, true)]    // free to attack for a second and still not moving: it goes for what it hunts
     public void Resting_while_the_pause_after_a_push_runs_is_no_stall(float still, bool pushes)
     {
         var ai = new AIRules { _attackAllowTime = 4f };
@@ -94,7 +94,19 @@ public class AIStallTests
         bool freed = false;
         for (float t = 0f; t <= still; t += 0.02f) freed |= ai.FreeStall(t, at, Vector3.Zero, Vector3.Zero, d, target);
         Assert.Equal(pushes, freed);
-        if (pushes) Assert.Equal(Vector3.Normalize(-at).X, d.Pushed!.Value.X, 3);
+        if (pushes) Assert.Equal(Vector3.Normalize(target - at).X, d.Pushed!.Value.X, 3);
+    }
+
+    [Fact]
+    public void At_the_rim_a_still_top_heads_home_before_it_hunts()
+    {
+        var ai = new AIRules();
+        var d = new Drive();
+        var at = new Vector3(3.07f, 0f, 5.29f);   // a gap in a wall: a push at the target may only press it deeper
+        bool freed = false;
+        for (float t = 0f; t <= 1.1f; t += 0.02f) freed |= ai.FreeStall(t, at, Vector3.Zero, Vector3.Zero, d, new Vector3(5f, 0f, 3f));
+        Assert.True(freed);
+        Assert.Equal(Vector3.Normalize(-at).X, d.Pushed!.Value.X, 3);
     }
 
     [Fact]

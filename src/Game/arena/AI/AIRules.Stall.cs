@@ -6,10 +6,12 @@ public sealed partial class AIRules
 {
     /// <summary>Slower than this (units per second) counts as not moving.</summary>
     public float stallSpeed = 0.15f;
-    /// <summary>How long a computer top away from the middle may stand still once free to attack, or push without moving, before it pushes toward the centre.</summary>
+    /// <summary>How long a computer top away from the middle may stand still once free to attack, or push without moving, before it frees itself.</summary>
     public float stallTime = 1f;
-    /// <summary>Nearer the centre than this a still top is waiting for its arrow (see <see cref="stallAimTime"/>), not stuck.</summary>
+    /// <summary>Nearer the centre than this a still top is waiting for its arrow (see <see cref="stallAimTime"/>).</summary>
     public float stallMinDistance = 2.5f;
+    /// <summary>From this far out (units from the centre) a still top is at the rim, where it may be wedged in a gap or against a wall.</summary>
+    public float stallRimDistance = 4.5f;
     /// <summary>
     /// How long a still top near the middle may wait for its arrow once it is free to attack. The plain
     /// sweep reverses on a timer, so it can swing back and forth over an arc that never holds the target:
@@ -22,10 +24,11 @@ public sealed partial class AIRules
 
     /// <summary>
     /// A top wedged at the rim or against a wall, pushing without moving, or resting where its aim never
-    /// lines up would hold the round up for ever. Away from the middle, or pinned, after <see cref="stallTime"/>
-    /// it pushes toward the stage's centre; near the middle, after <see cref="stallAimTime"/>, it turns its
-    /// arrow to its target and pushes at it. Resting while the plain rules' pause after a push runs is no
-    /// stall. True when it pushed this frame (the frame's other decisions are then skipped).
+    /// lines up would hold the round up for ever. Pinned, or at the rim, after <see cref="stallTime"/> it
+    /// pushes toward the stage's centre; elsewhere away from the middle after <see cref="stallTime"/>, and
+    /// near the middle after <see cref="stallAimTime"/>, it pushes at its target. The arrow turns to the
+    /// push. Resting while the plain rules' pause after a push runs is no stall. True when it pushed this
+    /// frame (the frame's other decisions are then skipped).
     /// </summary>
     public bool FreeStall(float now, Vector3 position, Vector3 velocity, Vector3 centre, IStallDrive drive, Vector3? target = null)
     {
@@ -44,17 +47,21 @@ public sealed partial class AIRules
             if (now - _pinnedSince < stallTime || r < 1e-3f) return false;
             way = home;
         }
-        else if (r >= stallMinDistance)
-        {
-            if (now - free < stallTime) return false;
-            way = home;
-        }
         else
         {
-            if (now - free < stallAimTime) return false;
             var aim = target is { } t ? new Vector3(t.X - position.X, 0f, t.Z - position.Z) : Vector3.Zero;
-            if (aim.LengthSquared() < 1e-4f) return false;
-            way = aim;
+            bool hasAim = aim.LengthSquared() > 1e-4f;
+            if (r >= stallMinDistance)
+            {
+                if (now - free < stallTime) return false;
+                // At the rim it may be wedged: home first. On the open floor it goes for what it hunts.
+                way = r < stallRimDistance && hasAim ? aim : home;
+            }
+            else
+            {
+                if (now - free < stallAimTime || !hasAim) return false;
+                way = aim;
+            }
         }
         // A push that moves nothing (hung on an edge, pinned) gives way to the push out.
         drive.StopDragging();
