@@ -46,7 +46,9 @@ internal static unsafe class FontAtlasCache
             if (count <= 0 || count > 100000 || w <= 0 || h <= 0 || w > 16384 || h > 16384) return false;
             var recs = (Rectangle*)RL.MemAlloc((uint)(count * sizeof(Rectangle)));
             var glyphs = (GlyphInfo*)RL.MemAlloc((uint)(count * sizeof(GlyphInfo)));
-            var image = new Image { Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            bool oneChannel = CoverageTexture.Available;
+            int bpp = oneChannel ? 1 : 2;
+            var image = new Image { Width = w, Height = h, Mipmaps = 1, Format = oneChannel ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha };
             try
             {
                 for (int i = 0; i < count; i++)
@@ -57,19 +59,30 @@ internal static unsafe class FontAtlasCache
                 // The packer fills the square atlas from the top and leaves a third of it empty: only the
                 // rows in use are read and uploaded (the glyphs' rectangles are in pixels, so they stay as they are).
                 int used = UsedHeight(recs, count, padding, h);
-                // Stored as coverage only: the atlas's grey channel is always white. Expanded through a small
-                // buffer into native memory, so no atlas-sized array lingers on the managed heap.
-                image.Data = RL.MemAlloc((uint)(w * used * 2));
+                // Stored as coverage only (the atlas's grey channel is always white): read straight into
+                // native memory as one channel, or expanded to grey-alpha through a small buffer, so no
+                // atlas-sized array lingers on the managed heap.
+                image.Data = RL.MemAlloc((uint)(w * used * bpp));
                 image.Height = used;
                 var pixels = (byte*)image.Data;
-                var chunk = new byte[65536];
                 long done = 0, total = (long)w * used;
-                while (done < total)
+                if (oneChannel)
+                    while (done < total)
+                    {
+                        int n = r.Read(new Span<byte>(pixels + done, (int)Math.Min(1 << 20, total - done)));
+                        if (n <= 0) break;
+                        done += n;
+                    }
+                else
                 {
-                    int n = r.Read(chunk, 0, (int)Math.Min(chunk.Length, total - done));
-                    if (n <= 0) break;
-                    for (int i = 0; i < n; i++) { pixels[2 * (done + i)] = 255; pixels[2 * (done + i) + 1] = chunk[i]; }
-                    done += n;
+                    var chunk = new byte[65536];
+                    while (done < total)
+                    {
+                        int n = r.Read(chunk, 0, (int)Math.Min(chunk.Length, total - done));
+                        if (n <= 0) break;
+                        for (int i = 0; i < n; i++) { pixels[2 * (done + i)] = 255; pixels[2 * (done + i) + 1] = chunk[i]; }
+                        done += n;
+                    }
                 }
                 if (done != total) { Free(recs, glyphs, image); return false; }
                 // Smaller sizes made here: software GL's own first mipmap costs a shader compile (0.1 s) at start.
@@ -102,7 +115,11 @@ internal static unsafe class FontAtlasCache
         public Font Upload()
         {
             var f = font;
-            try { f.Texture = RL.LoadTextureFromImage(image); }
+            try
+            {
+                f.Texture = RL.LoadTextureFromImage(image);
+                if (image.Format == PixelFormat.UncompressedGrayscale && f.Texture.Id != 0) CoverageTexture.AsAlpha(f.Texture.Id);
+            }
             finally { RL.MemFree(image.Data); }
             return f;
         }
