@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Backend.Raylib;
 
 internal sealed partial class SceneRenderer3D
@@ -6,6 +8,7 @@ internal sealed partial class SceneRenderer3D
     // that many: most scenes keep one set of lights, so this is one or two programs per run.
     readonly LitShader?[] _programs = new LitShader?[2 * (LitShader.MaxDirectional + 1) * (LitShader.MaxLights + 1)];
     LitShader _shader, _sharedShader;
+    readonly HashSet<(int, int)> _failedCounts = new();
 
     LitShader Program(bool shared, int dirs, int locals)
     {
@@ -20,7 +23,12 @@ internal sealed partial class SceneRenderer3D
         var mesh = Program(false, dirs, locals);
         var shared = Program(true, dirs, locals);
         // A variant that failed to build (it should not: same source) keeps the last working pair.
-        if (!mesh.Valid || !shared.Valid) return;
+        if (!mesh.Valid || !shared.Valid)
+        {
+            if (_failedCounts.Add((dirs, locals)))
+                Log.Error($"The lit program for {dirs} directional and {locals} spot/point lights did not compile; drawing with the last working one");
+            return;
+        }
         _shader = mesh;
         _sharedShader = shared;
     }
