@@ -293,7 +293,7 @@ public sealed partial class World : IDisposable
         AllObjects().Where(g => g.Tag == tag && g.ActiveInHierarchy).ToList();
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        Components.OfType<T>(includeInactive).FirstOrDefault();
+        Components.FirstOfType<T>(includeInactive);
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
         Components.OfType<T>(includeInactive).ToList();
