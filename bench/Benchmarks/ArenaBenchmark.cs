@@ -38,7 +38,7 @@ public sealed class ArenaBenchmark : IBenchmark
     {
         Directory.CreateDirectory(data);
         // A new world starts without a save record; its save file lives in the world's data folder.
-        var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = content, DataFolder = data }, frameTime);
+        var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = content, DataFolder = data, CollectAfterSceneLoad = true }, frameTime);
         GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = true });
         UserData.Create();
         var user = UserData.Instance!;
@@ -60,7 +60,8 @@ public sealed class ArenaBenchmark : IBenchmark
         int matches = int.TryParse(Environment.GetEnvironmentVariable("ARENA_MATCHES"), out var m) && m > 0 ? m : 5;
         var speedUps = new List<double>();
         string played = "";
-        int collections = 0;
+        int collections = 0, inPlay = 0;
+        long playBytes = 0;
         for (int run = 0; run <= matches; run++)
         {
             using var host = Battle(content, data, "Arena/Settings/Normal", 1f / 60f);
@@ -68,10 +69,20 @@ public sealed class ArenaBenchmark : IBenchmark
             int gcBefore = GC.CollectionCount(0);
             var sw = Stopwatch.StartNew();
             int frames = 0;
-            while (manager.Phase != BattlePhase.GameOver && frames < 60 * 60 * 10) { host.Step(); frames++; }
+            // The scene's first frames run every Start of the stage (static batches, screens) and the
+            // collection after the load: the match proper comes after.
+            int gcAtPlay = 0;
+            long bytesAtPlay = 0;
+            while (manager.Phase != BattlePhase.GameOver && frames < 60 * 60 * 10)
+            {
+                host.Step();
+                if (++frames == 2) { gcAtPlay = GC.CollectionCount(0); bytesAtPlay = GC.GetAllocatedBytesForCurrentThread(); }
+            }
             sw.Stop();
             if (run == 0) continue;
             collections = Math.Max(collections, GC.CollectionCount(0) - gcBefore);
+            inPlay = Math.Max(inPlay, GC.CollectionCount(0) - gcAtPlay);
+            playBytes = Math.Max(playBytes, GC.GetAllocatedBytesForCurrentThread() - bytesAtPlay);
             double game = host.World.Time.Time;
             var (w, l) = BattleAutoplay.LastMatch ?? (0, 0);
             played = $"({w}-{l}): {frames} frames, {game:F1} s game time";
@@ -79,7 +90,8 @@ public sealed class ArenaBenchmark : IBenchmark
         }
         speedUps.Sort();
         output.WriteLine($"whole autoplay match {played}; {Measure.Percentile(speedUps, 50):F0}x real time " +
-            $"(range {speedUps[0]:F0}-{speedUps[^1]:F0}x over {matches} matches), at most {collections} collections in a match");
+            $"(range {speedUps[0]:F0}-{speedUps[^1]:F0}x over {matches} matches), at most {collections} collections in a match, " +
+            $"{inPlay} after its first two frames (at most {playBytes / 1024} KB allocated after them)");
     }
 
     /// <summary>Managed bytes per battle frame while the round is played, on every stage (spawns and hits included).</summary>
