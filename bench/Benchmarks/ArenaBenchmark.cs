@@ -51,47 +51,81 @@ public sealed class ArenaBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// Whole autoplay matches, the first to warm the JIT, then $ARENA_MATCHES (5) measured: the median and
-    /// range of the speed-up over real time, and the collections during a match. Frames and score are
-    /// printed too: the same seed must give the same match, whatever is made faster.
+    /// Whole autoplay matches: the first as a fresh process plays it (code still at the JIT's first tiers),
+    /// then more until the JIT has settled (the count of compiled methods stops growing; tiering keeps
+    /// recompiling hot code for a few seconds), then $ARENA_MATCHES (5) measured: the median and range of
+    /// the speed-up over real time, and the collections during a match. Frames and score are printed too:
+    /// the same seed must give the same match, whatever is made faster.
     /// </summary>
     static void WholeMatch(TextWriter output, string content, string data)
     {
         int matches = int.TryParse(Environment.GetEnvironmentVariable("ARENA_MATCHES"), out var m) && m > 0 ? m : 5;
+        var first = PlayMatch(content, data);
+        int warm = 1;
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        for (int quiet = 0; quiet < 2 && warm < MaxWarmMatches; warm++)
+        {
+            PlayMatch(content, data);
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            quiet = now - compiled <= SettledMethods ? quiet + 1 : 0;
+            compiled = now;
+        }
         var speedUps = new List<double>();
-        string played = "";
+        var cpuSpeedUps = new List<double>();
         int collections = 0, inPlay = 0;
         long playBytes = 0;
-        for (int run = 0; run <= matches; run++)
+        string played = "";
+        for (int run = 0; run < matches; run++)
         {
-            using var host = Battle(content, data, "Arena/Settings/Normal", 1f / 60f);
-            var manager = host.World.FindObjectOfType<GameManager>(true)!;
-            int gcBefore = GC.CollectionCount(0);
-            var sw = Stopwatch.StartNew();
-            int frames = 0;
-            // The scene's first frames run every Start of the stage (static batches, screens) and the
-            // collection after the load: the match proper comes after.
-            int gcAtPlay = 0;
-            long bytesAtPlay = 0;
-            while (manager.Phase != BattlePhase.GameOver && frames < 60 * 60 * 10)
-            {
-                host.Step();
-                if (++frames == 2) { gcAtPlay = GC.CollectionCount(0); bytesAtPlay = GC.GetAllocatedBytesForCurrentThread(); }
-            }
-            sw.Stop();
-            if (run == 0) continue;
-            collections = Math.Max(collections, GC.CollectionCount(0) - gcBefore);
-            inPlay = Math.Max(inPlay, GC.CollectionCount(0) - gcAtPlay);
-            playBytes = Math.Max(playBytes, GC.GetAllocatedBytesForCurrentThread() - bytesAtPlay);
-            double game = host.World.Time.Time;
-            var (w, l) = BattleAutoplay.LastMatch ?? (0, 0);
-            played = $"({w}-{l}): {frames} frames, {game:F1} s game time";
-            speedUps.Add(game / sw.Elapsed.TotalSeconds);
+            var r = PlayMatch(content, data);
+            collections = Math.Max(collections, r.Collections);
+            inPlay = Math.Max(inPlay, r.InPlay);
+            playBytes = Math.Max(playBytes, r.PlayBytes);
+            played = r.Played;
+            speedUps.Add(r.SpeedUp);
+            if (r.CpuSpeedUp > 0) cpuSpeedUps.Add(r.CpuSpeedUp);
         }
         speedUps.Sort();
+        cpuSpeedUps.Sort();
         output.WriteLine($"whole autoplay match {played}; {Measure.Percentile(speedUps, 50):F0}x real time " +
-            $"(range {speedUps[0]:F0}-{speedUps[^1]:F0}x over {matches} matches), at most {collections} collections in a match, " +
+            $"(range {speedUps[0]:F0}-{speedUps[^1]:F0}x over {matches} matches after {warm} to warm the JIT), at most {collections} collections in a match, " +
             $"{inPlay} after its first two frames (at most {playBytes / 1024} KB allocated after them)");
+        // On a loaded machine the wall clock counts time the match waited for a core; the thread's CPU time does not.
+        if (cpuSpeedUps.Count > 0)
+            output.WriteLine($"  on the thread's CPU time: {Measure.Percentile(cpuSpeedUps, 50):F0}x (range {cpuSpeedUps[0]:F0}-{cpuSpeedUps[^1]:F0}x)");
+        output.WriteLine($"  the first match of the process {first.Played}: {first.SpeedUp:F0}x real time");
+    }
+
+    const int MaxWarmMatches = 30;
+    // A few methods a match (a rare path taken for the first time) do not count as the JIT still working.
+    const long SettledMethods = 20;
+
+    readonly record struct MatchRun(string Played, double SpeedUp, double CpuSpeedUp, int Collections, int InPlay, long PlayBytes);
+
+    static MatchRun PlayMatch(string content, string data)
+    {
+        using var host = Battle(content, data, "Arena/Settings/Normal", 1f / 60f);
+        var manager = host.World.FindObjectOfType<GameManager>(true)!;
+        int gcBefore = GC.CollectionCount(0);
+        double cpu = ThreadCpu.Seconds();
+        var sw = Stopwatch.StartNew();
+        int frames = 0;
+        // The scene's first frames run every Start of the stage (static batches, screens) and the
+        // collection after the load: the match proper comes after.
+        int gcAtPlay = 0;
+        long bytesAtPlay = 0;
+        while (manager.Phase != BattlePhase.GameOver && frames < 60 * 60 * 10)
+        {
+            host.Step();
+            if (++frames == 2) { gcAtPlay = GC.CollectionCount(0); bytesAtPlay = GC.GetAllocatedBytesForCurrentThread(); }
+        }
+        sw.Stop();
+        double cpuUsed = ThreadCpu.Seconds() - cpu;
+        double game = host.World.Time.Time;
+        var (w, l) = BattleAutoplay.LastMatch ?? (0, 0);
+        return new MatchRun($"({w}-{l}): {frames} frames, {game:F1} s game time", game / sw.Elapsed.TotalSeconds,
+            cpuUsed > 0 ? game / cpuUsed : 0, GC.CollectionCount(0) - gcBefore, GC.CollectionCount(0) - gcAtPlay,
+            GC.GetAllocatedBytesForCurrentThread() - bytesAtPlay);
     }
 
     /// <summary>Managed bytes per battle frame while the round is played, on every stage (spawns and hits included).</summary>

@@ -7,13 +7,27 @@ public sealed partial class Animator
 {
     enum Channel { None, Position, Euler, Scale, Active, Color, Alpha }
 
-    /// <summary>One object a clip writes to; Euler angles are kept here so three curves make one rotation.</summary>
+    /// <summary>
+    /// One object a clip writes to. Euler angles are kept here so three curves make one rotation; position and
+    /// scale gather their axes here too, so a pose moves each object (and re-marks its subtree) once per channel.
+    /// </summary>
     sealed class Slot
     {
         public Transform? Transform;
         public Vector3 Euler;
         public bool EulerDirty;
+        public Vector3 Position, Scale;
+        public bool PositionDirty, ScaleDirty;
         public IColorTarget[] Colors = Array.Empty<IColorTarget>();
+
+        public void Flush()
+        {
+            var tr = Transform;
+            if (tr is null || tr.GameObject.IsDestroyed) { EulerDirty = PositionDirty = ScaleDirty = false; return; }
+            if (PositionDirty) { tr.LocalPosition = Position; PositionDirty = false; }
+            if (ScaleDirty) { tr.LocalScale = Scale; ScaleDirty = false; }
+            if (EulerDirty) { tr.LocalRotation = Mathx.Euler(Euler); EulerDirty = false; }
+        }
     }
 
     readonly struct CurveBinding(Slot? slot, Channel channel, int axis)
@@ -41,13 +55,15 @@ public sealed partial class Animator
             float v = clip.Curves[i].Evaluate(t, stepped);
             if (from != null && w < 1f && !stepped && FindCurve(from, clip.Curves[i]) is { } other)
                 v = other.Evaluate(fromT) + (v - other.Evaluate(fromT)) * w;
+            if (binds[i].Channel == Channel.Active) FlushAll(binds); // what the switch wakes sees the pose so far
             Write(binds[i], v);
         }
-        foreach (var b in binds)
-        {
-            var slot = b.Slot;
-            if (slot is { EulerDirty: true, Transform: { } tr }) { tr.LocalRotation = Mathx.Euler(slot.Euler); slot.EulerDirty = false; }
-        }
+        FlushAll(binds);
+    }
+
+    static void FlushAll(CurveBinding[] binds)
+    {
+        foreach (var b in binds) b.Slot?.Flush();
     }
 
     static AnimationCurve? FindCurve(AnimationClip clip, AnimationCurve like)
@@ -63,8 +79,14 @@ public sealed partial class Animator
         if (t is null || t.GameObject.IsDestroyed) return;
         switch (b.Channel)
         {
-            case Channel.Position: t.LocalPosition = With(t.LocalPosition, b.Axis, v); break;
-            case Channel.Scale: t.LocalScale = With(t.LocalScale, b.Axis, v); break;
+            case Channel.Position:
+                if (!slot!.PositionDirty) { slot.Position = t.LocalPosition; slot.PositionDirty = true; }
+                slot.Position = With(slot.Position, b.Axis, v);
+                break;
+            case Channel.Scale:
+                if (!slot!.ScaleDirty) { slot.Scale = t.LocalScale; slot.ScaleDirty = true; }
+                slot.Scale = With(slot.Scale, b.Axis, v);
+                break;
             case Channel.Euler: slot!.Euler = With(slot.Euler, b.Axis, v); slot.EulerDirty = true; break;
             case Channel.Active: t.GameObject.SetActive(v >= 0.5f); break;
             case Channel.Color:

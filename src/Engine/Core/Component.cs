@@ -15,6 +15,8 @@ public abstract class Component
     GameObject? _gameObject;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
+    /// <summary>The object, or null before the component is attached.</summary>
+    internal GameObject? AttachedObject => _gameObject;
     public Transform Transform => GameObject.Transform;
     public World World => GameObject.World;
     public string Name => GameObject.Name;
@@ -23,6 +25,8 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
     internal int Order { get; set; }
+    /// <summary>Which contact hooks the component's type overrides, once the physics has asked (-1 before).</summary>
+    internal int ContactHookMask { get; set; } = -1;
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Whether the component itself is switched on (the object may still be inactive).</summary>

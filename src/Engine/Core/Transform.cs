@@ -56,6 +56,14 @@ public sealed class Transform
     /// <summary>World scale as the product of local scales (ignores skew, like most engines).</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
 
+    /// <summary>Sets the world pose in one change (what the physics writes back after each step).</summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        _localRotation = Quaternion.Normalize(Parent is null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        _localPosition = Parent is null ? position : Parent.InverseTransformPoint(position);
+        Touch();
+    }
+
     public Vector3 Forward { get => Vector3.Transform(Vector3.UnitZ, Rotation); set => Rotation = Mathx.LookRotation(value); }
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -203,7 +211,7 @@ public sealed class Transform
     internal void Touch()
     {
         Version++;
-        foreach (var c in _children) c.Touch();
+        for (int i = 0; i < _children.Count; i++) _children[i].Touch();
     }
 
     internal void DetachFromParentSilently()

@@ -17,7 +17,6 @@ internal readonly record struct CollisionEnter(long Key, Collider A, Collider B,
 internal static class PairOrder
 {
     public static readonly Comparison<TriggerEvent> Triggers = static (x, y) =>
-        // The kinds as numbers: an enum's own CompareTo boxes its argument on every comparison.
         x.Kind != y.Kind ? ((int)x.Kind).CompareTo((int)y.Kind) : x.Pair.Key.CompareTo(y.Pair.Key);
     public static readonly Comparison<CollisionEnter> Enters = static (x, y) => x.Key.CompareTo(y.Key);
 }

@@ -40,8 +40,7 @@ internal sealed class PhysicsBody
     {
         Quaternion q = J.Orientation;
         Vector3 p = J.Position;
-        Frame.Rotation = q;
-        Frame.Position = p - Vector3.Transform(Com, q);
+        Frame.SetPositionAndRotation(p - Vector3.Transform(Com, q), q);
         FrameVersion = Frame.Version;
     }
 }

@@ -55,7 +55,16 @@ public sealed partial class PhysicsWorld
     {
         if (go.IsDestroyed) return;
         int start = _receivers.Count;
-        _receivers.AddRange(go.Components);
+        // Only components that override the hook: a top in a trigger zone gets a stay every step, and
+        // most of its components (meshes, colliders, the body) would only run the empty base method.
+        var wanted = collision != null ? ContactHooks.CollisionEnter : HookOf(kind);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.ContactHookMask < 0) c.ContactHookMask = (int)ContactHooksOf(c.GetType());
+            if ((c.ContactHookMask & (int)wanted) != 0) _receivers.Add(c);
+        }
         for (int i = start; i < _receivers.Count; i++)
         {
             var c = _receivers[i];
@@ -71,4 +80,26 @@ public sealed partial class PhysicsWorld
         }
         _receivers.RemoveRange(start, _receivers.Count - start);
     }
+
+    [Flags]
+    enum ContactHooks { None = 0, CollisionEnter = 1, TriggerEnter = 2, TriggerStay = 4, TriggerExit = 8 }
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ContactHooks> s_contactHooks = new();
+
+    static ContactHooks HookOf(TriggerKind kind) =>
+        kind == TriggerKind.Enter ? ContactHooks.TriggerEnter : kind == TriggerKind.Stay ? ContactHooks.TriggerStay : ContactHooks.TriggerExit;
+
+    static ContactHooks ContactHooksOf(Type t) => s_contactHooks.GetOrAdd(t, static type =>
+    {
+        var h = ContactHooks.None;
+        if (Overrides(type, nameof(Component.OnCollisionEnter), typeof(Collision))) h |= ContactHooks.CollisionEnter;
+        if (Overrides(type, nameof(Component.OnTriggerEnter), typeof(Collider))) h |= ContactHooks.TriggerEnter;
+        if (Overrides(type, nameof(Component.OnTriggerStay), typeof(Collider))) h |= ContactHooks.TriggerStay;
+        if (Overrides(type, nameof(Component.OnTriggerExit), typeof(Collider))) h |= ContactHooks.TriggerExit;
+        return h;
+    });
+
+    static bool Overrides(Type type, string method, Type argument) =>
+        type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
+            System.Reflection.BindingFlags.NonPublic, new[] { argument })?.DeclaringType != typeof(Component);
 }

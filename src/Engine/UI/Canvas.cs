@@ -28,7 +28,16 @@ public sealed class Canvas : UIBehaviour
     public Engine.Rendering.RenderTexture? TargetTexture { get; set; }
 
     /// <summary>The commands of a canvas with a <see cref="TargetTexture"/>, in its pixels (bottom-left origin).</summary>
-    public UIDrawList TargetDrawList { get; } = new();
+    public UIDrawList TargetDrawList
+    {
+        get
+        {
+            if (!IsDestroyed && AttachedObject is { } go) go.World.UI.EnsureDrawn();
+            return TargetCommands;
+        }
+    }
+
+    internal UIDrawList TargetCommands { get; } = new();
 
     /// <summary>
     /// A window wider than the design (landscape) shows the whole design height in a centred column of

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-/// <summary>Turns laid-out rects into draw commands in window pixels; graphics call it while the UI lays out.</summary>
+/// <summary>Turns laid-out rects into draw commands in window pixels; graphics call it when the draw lists of a layout are built.</summary>
 internal sealed class UIDrawContext
 {
     public UIDrawContext(UISystem system) { System = system; }
@@ -25,7 +25,7 @@ internal sealed class UIDrawContext
     /// </summary>
     public ref UIDrawCommand Add(UINode node, RectF local, UIDrawKind kind, bool includeOffset)
     {
-        ref var cmd = ref (node.Cache.Canvas.TargetTexture != null ? node.Cache.Canvas.TargetDrawList : System.DrawList).Add();
+        ref var cmd = ref (node.Cache.Canvas.TargetTexture != null ? node.Cache.Canvas.TargetCommands : System.Commands).Add();
         float s = node.Cache.Scale;
         Vector2 scale = Vector2.Abs(node.Scale) * s;
         Vector2 pivotScreen = new Vector2(node.ToCanvas.M31, node.ToCanvas.M32) * s;

@@ -2,21 +2,28 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-// Rect layout of every canvas and the draw list, once per frame after LateUpdate.
+// Rect layout of every canvas, once per frame after LateUpdate. The draw list is made from that layout
+// when it is first read (the window reads it every frame; a world without one never pays for it).
 public sealed partial class UISystem
 {
     int _frame;
+    // The nodes with graphics that the last layout placed, in draw order, and the picture canvases it laid out.
+    readonly List<UINode> _toEmit = new();
+    readonly List<Canvas> _targetsLaidOut = new();
+    bool _drawStale;
 
     /// <summary>Layout passes run so far; a node laid out in the last pass carries this number.</summary>
     internal int LayoutFrame => _frame;
 
-    /// <summary>At the end of each frame (after LateUpdate and destroys): lays out the canvases and rebuilds <see cref="DrawList"/>.</summary>
+    /// <summary>At the end of each frame (after LateUpdate and destroys): lays out the canvases; <see cref="DrawList"/> follows this layout.</summary>
     internal void Layout()
     {
         EnsureCaches();
         SortCanvases();
         _frame++;
-        DrawList.Clear();
+        _toEmit.Clear();
+        _targetsLaidOut.Clear();
+        _drawStale = true;
         int w = _world.Device.ScreenWidth, h = _world.Device.ScreenHeight;
         foreach (var cache in _canvases)
         {
@@ -24,7 +31,7 @@ public sealed partial class UISystem
             if (canvas.IsDestroyed || !canvas.Enabled || !canvas.GameObject.ActiveInHierarchy) continue;
             if (canvas.TargetTexture is { } rt)
             {
-                canvas.TargetDrawList.Clear();
+                _targetsLaidOut.Add(canvas);
                 cache.Scale = 1f;
                 cache.CanvasSize = new Vector2(rt.Width, rt.Height);
                 cache.CanvasOrigin = Vector2.Zero;
@@ -54,9 +61,20 @@ public sealed partial class UISystem
             if (!node.Alive || !node.Go.ActiveInHierarchy) { i = node.End; continue; }
             LayoutNode(node);
             if (node.LayoutGroup is { IsActiveAndEnabled: true } lg) lg.Arrange(node);
-            if (node.Graphics.Length > 0 && node.Alpha > 0f) EmitGraphics(node);
+            if (node.Graphics.Length > 0 && node.Alpha > 0f) _toEmit.Add(node);
             i++;
         }
+    }
+
+    /// <summary>Builds the draw lists of the last layout if nobody has since it ran.</summary>
+    internal void EnsureDrawn()
+    {
+        if (!_drawStale) return;
+        _drawStale = false;
+        _drawList.Clear();
+        foreach (var canvas in _targetsLaidOut) canvas.TargetCommands.Clear();
+        foreach (var node in _toEmit)
+            if (node.Alive && !node.Go.IsDestroyed) EmitGraphics(node);
     }
 
     void EmitGraphics(UINode node)

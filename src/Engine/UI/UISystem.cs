@@ -28,8 +28,13 @@ public sealed partial class UISystem
 
     internal World World => _world;
 
+    readonly UIDrawList _drawList = new();
+
     /// <summary>The commands of the last layout, in draw order, in window pixels (bottom-left origin).</summary>
-    public UIDrawList DrawList { get; } = new();
+    public UIDrawList DrawList { get { EnsureDrawn(); return _drawList; } }
+
+    /// <summary>The list graphics add to while the draw lists are built.</summary>
+    internal UIDrawList Commands => _drawList;
 
     /// <summary>
     /// Measures a text at a font size (result in the same units as the size). By default the shipped faces

@@ -29,10 +29,16 @@ public sealed class UIText : UIGraphic
     public override bool RaycastTarget { get; set; }
 
     /// <summary>Font size after shrinking, as of the last layout (canvas units).</summary>
-    public float FittedFontSize => _fitted > 0f ? _fitted : FontSize;
+    public float FittedFontSize { get { Drawn(); return _fitted > 0f ? _fitted : FontSize; } }
 
     /// <summary>The text with the line breaks the last layout inserted.</summary>
-    public string LaidOutText => _laidOut;
+    public string LaidOutText { get { Drawn(); return _laidOut; } }
+
+    // Fitting happens as the draw list is built, which waits until something reads it.
+    void Drawn()
+    {
+        if (!IsDestroyed && AttachedObject is { } go) go.World.UI.EnsureDrawn();
+    }
 
     /// <summary>Size of the text at <see cref="FontSize"/> on one line per paragraph (canvas units).</summary>
     public Vector2 PreferredSize => UI.SafeMeasure(Text ?? "", FontSize);

@@ -48,7 +48,8 @@ public sealed class AIController : Component
         _rules.enablePickupCheck = enablePickupCheck;
         _rules.crazyMan = crazyMan;
         bool freed = _movement.rbody is { } body &&
-            _rules.FreeStall(Time.Time, Transform.Position, body.Velocity, StageCentre(), _movement);
+            _rules.FreeStall(Time.Time, Transform.Position, body.Velocity, StageCentre(), _movement,
+                _rules._target is { GameObject.IsDestroyed: false } target ? target.Position : null);
         if (!freed) _rules.Tick(Time.Time, World, _self, _gyroRuntimeList, World.Random, _movement.ArrowDirection, _movement);
         SetArrow(!_movement.isDragging);
     }

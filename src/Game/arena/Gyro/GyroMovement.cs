@@ -92,6 +92,16 @@ public sealed partial class GyroMovement : Component, IStallDrive
         if (m_DirectionRotate is { IsDestroyed: false } r) r.Enabled = enabled;
     }
 
+    /// <summary>Turns the arrow to a direction at once; its sweep goes on from there.</summary>
+    public void PointArrow(Vector3 direction)
+    {
+        if (m_DirectionRoot is null || m_DirectionRoot.GameObject.IsDestroyed) return;
+        var flat = new Vector3(direction.X, 0f, direction.Z);
+        if (flat.LengthSquared() < 1e-8f) return;
+        m_DirectionRoot.Rotation = Mathx.LookRotation(Vector3.Normalize(flat));
+        if (m_DirectionRotate is { IsDestroyed: false } r) r.angles = m_DirectionRoot.LocalEulerAngles;
+    }
+
     /// <summary>Turns the arrow smoothly toward the push direction (pad steering).</summary>
     public void TurnLookToDirection()
     {
