@@ -108,10 +108,12 @@ internal static partial class WindowBench
         });
         if (!host.OpenWindow("SpinTops")) return default;
         using var world = building.GetAwaiter().GetResult();
+        StartTrace.Mark("world built");
         world.MakeCurrent();
         if (!host.Attach(world)) return default;
         everyFrame = drive?.Invoke(world);
         world.Scenes.LoadSceneImmediate(scene);
+        StartTrace.Mark("scene loaded");
         host.Renderer!.Overlay = AppHooks.Overlay?.Invoke(world);
 
         sw.Start();

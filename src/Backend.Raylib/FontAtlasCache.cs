@@ -21,10 +21,22 @@ internal static unsafe class FontAtlasCache
         return Path.Combine(cacheFolder, "fonts", $"{Path.GetFileNameWithoutExtension(fontPath)}-{size}-{hash}.atlas");
     }
 
-    /// <summary>The font from the cache file, or false when there is no usable one.</summary>
+    /// <summary>The font from the cache file, or false when there is no usable one (needs the window's GL).</summary>
     public static bool TryLoad(string file, int size, out Font font)
     {
         font = default;
+        if (!TryRead(file, size, out var atlas)) return false;
+        font = atlas.Upload();
+        return font.Texture.Id != 0;
+    }
+
+    /// <summary>
+    /// Reads a cache file into memory with its smaller sizes made, ready to upload: no GL, so it runs on a
+    /// worker while the window opens. False when there is no usable file.
+    /// </summary>
+    public static bool TryRead(string file, int size, out PreparedAtlas atlas)
+    {
+        atlas = default;
         if (!File.Exists(file)) return false;
         try
         {
@@ -34,43 +46,89 @@ internal static unsafe class FontAtlasCache
             if (count <= 0 || count > 100000 || w <= 0 || h <= 0 || w > 16384 || h > 16384) return false;
             var recs = (Rectangle*)RL.MemAlloc((uint)(count * sizeof(Rectangle)));
             var glyphs = (GlyphInfo*)RL.MemAlloc((uint)(count * sizeof(GlyphInfo)));
-            for (int i = 0; i < count; i++)
-            {
-                recs[i] = new Rectangle(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
-                glyphs[i] = new GlyphInfo { Value = r.ReadInt32(), OffsetX = r.ReadInt32(), OffsetY = r.ReadInt32(), AdvanceX = r.ReadInt32() };
-            }
-            // Stored as coverage only: the atlas's grey channel is always white. Expanded through a small
-            // buffer into native memory, so no atlas-sized array lingers on the managed heap.
-            var image = new Image { Data = RL.MemAlloc((uint)(w * h * 2)), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            Texture2D tex;
+            bool oneChannel = CoverageTexture.Available;
+            int bpp = oneChannel ? 1 : 2;
+            var image = new Image { Width = w, Height = h, Mipmaps = 1, Format = oneChannel ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha };
             try
             {
-                var pixels = (byte*)image.Data;
-                var chunk = new byte[65536];
-                long done = 0, total = (long)w * h;
-                while (done < total)
+                for (int i = 0; i < count; i++)
                 {
-                    int n = r.Read(chunk, 0, (int)Math.Min(chunk.Length, total - done));
-                    if (n <= 0) break;
-                    for (int i = 0; i < n; i++) { pixels[2 * (done + i)] = 255; pixels[2 * (done + i) + 1] = chunk[i]; }
-                    done += n;
+                    recs[i] = new Rectangle(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+                    glyphs[i] = new GlyphInfo { Value = r.ReadInt32(), OffsetX = r.ReadInt32(), OffsetY = r.ReadInt32(), AdvanceX = r.ReadInt32() };
                 }
-                if (done != total) { RL.MemFree(recs); RL.MemFree(glyphs); return false; }
                 // The packer fills the square atlas from the top and leaves a third of it empty: only the
-                // rows in use are uploaded (the glyphs' rectangles are in pixels, so they stay as they are).
-                image.Height = UsedHeight(recs, count, padding, h);
+                // rows in use are read and uploaded (the glyphs' rectangles are in pixels, so they stay as they are).
+                int used = UsedHeight(recs, count, padding, h);
+                // Stored as coverage only (the atlas's grey channel is always white): read straight into
+                // native memory as one channel, or expanded to grey-alpha through a small buffer, so no
+                // atlas-sized array lingers on the managed heap.
+                image.Data = RL.MemAlloc((uint)(w * used * bpp));
+                image.Height = used;
+                var pixels = (byte*)image.Data;
+                long done = 0, total = (long)w * used;
+                if (oneChannel)
+                    while (done < total)
+                    {
+                        int n = r.Read(new Span<byte>(pixels + done, (int)Math.Min(1 << 20, total - done)));
+                        if (n <= 0) break;
+                        done += n;
+                    }
+                else
+                {
+                    var chunk = new byte[65536];
+                    while (done < total)
+                    {
+                        int n = r.Read(chunk, 0, (int)Math.Min(chunk.Length, total - done));
+                        if (n <= 0) break;
+                        for (int i = 0; i < n; i++) { pixels[2 * (done + i)] = 255; pixels[2 * (done + i) + 1] = chunk[i]; }
+                        done += n;
+                    }
+                }
+                if (done != total) { Free(recs, glyphs, image); return false; }
                 // Smaller sizes made here: software GL's own first mipmap costs a shader compile (0.1 s) at start.
                 RL.ImageMipmaps(ref image);
-                tex = RL.LoadTextureFromImage(image);
             }
-            finally { RL.MemFree(image.Data); }
-            font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = padding, Texture = tex, Recs = recs, Glyphs = glyphs };
-            return tex.Id != 0;
+            catch { Free(recs, glyphs, image); throw; }
+            atlas = new PreparedAtlas(new Font { BaseSize = size, GlyphCount = count, GlyphPadding = padding, Recs = recs, Glyphs = glyphs }, image);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
         {
             Log.Warning($"Font cache '{file}' unreadable ({e.Message}); rasterising the font");
             return false;
+        }
+    }
+
+    static void Free(Rectangle* recs, GlyphInfo* glyphs, Image image)
+    {
+        RL.MemFree(recs);
+        RL.MemFree(glyphs);
+        if (image.Data != null) RL.MemFree(image.Data);
+    }
+
+    /// <summary>An atlas read from the cache, its picture in memory; <see cref="Upload"/> makes the texture and frees the picture.</summary>
+    internal readonly struct PreparedAtlas(Font font, Image image)
+    {
+        public bool IsEmpty => image.Data == null;
+
+        /// <summary>Needs the window's GL, on its thread.</summary>
+        public Font Upload()
+        {
+            var f = font;
+            try
+            {
+                f.Texture = RL.LoadTextureFromImage(image);
+                if (image.Format == PixelFormat.UncompressedGrayscale && f.Texture.Id != 0) CoverageTexture.AsAlpha(f.Texture.Id);
+            }
+            finally { RL.MemFree(image.Data); }
+            return f;
+        }
+
+        /// <summary>Frees an atlas that will not be uploaded.</summary>
+        public void Discard()
+        {
+            if (IsEmpty) return;
+            Free(font.Recs, font.Glyphs, image);
         }
     }
 

@@ -33,17 +33,38 @@ internal sealed unsafe class RaylibFont : IDisposable
     /// Loads a font file into an atlas of <paramref name="size"/> px (ascent + descent) with every glyph its
     /// cmap maps; null (and an error line) on failure.
     /// </summary>
-    public static RaylibFont? Load(string path, int size, FontFile? metrics, string? cacheFolder = null)
+    public static RaylibFont? Load(string path, int size, FontFile? metrics, string? cacheFolder = null) =>
+        Load(Prepare(path, size, metrics, cacheFolder));
+
+    /// <summary>A face's file read as far as it can be without GL (the cached atlas, if any).</summary>
+    internal sealed record Prepared(string Path, int Size, FontFile? Metrics, string? CacheFile, FontAtlasCache.PreparedAtlas Atlas);
+
+    /// <summary>The part of loading a face that needs no window: hashing the file, reading its cached atlas.</summary>
+    internal static Prepared Prepare(string path, int size, FontFile? metrics, string? cacheFolder)
     {
-        if (!File.Exists(path)) { Log.Error($"Font '{path}' not found; text falls back to Raylib's built-in font"); return null; }
-        if (metrics is null) { Log.Error($"Font '{path}' has no readable metrics; text falls back to Raylib's built-in font"); return null; }
         string? cacheFile = null;
-        if (cacheFolder != null)
+        FontAtlasCache.PreparedAtlas atlas = default;
+        if (cacheFolder != null && metrics != null && File.Exists(path))
         {
             try { cacheFile = FontAtlasCache.PathFor(cacheFolder, path, size); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Font '{path}' could not be hashed for the cache: {e.Message}"); }
+            if (cacheFile != null) FontAtlasCache.TryRead(cacheFile, size, out atlas);
         }
-        if (cacheFile != null && FontAtlasCache.TryLoad(cacheFile, size, out var cached)) return Finish(cached, path, metrics);
+        return new Prepared(path, size, metrics, cacheFile, atlas);
+    }
+
+    /// <summary>Finishes loading a prepared face: uploads its cached atlas, or rasterises the font (needs the window's GL).</summary>
+    internal static RaylibFont? Load(Prepared p)
+    {
+        var (path, size, metrics, cacheFile) = (p.Path, p.Size, p.Metrics, p.CacheFile);
+        if (!File.Exists(path)) { p.Atlas.Discard(); Log.Error($"Font '{path}' not found; text falls back to Raylib's built-in font"); return null; }
+        if (metrics is null) { p.Atlas.Discard(); Log.Error($"Font '{path}' has no readable metrics; text falls back to Raylib's built-in font"); return null; }
+        if (!p.Atlas.IsEmpty)
+        {
+            var cached = p.Atlas.Upload();
+            if (cached.Texture.Id != 0) return Finish(cached, path, metrics);
+            RL.UnloadFont(cached);
+        }
         int[] cps = metrics.Codepoints();
         if (cps.Length == 0) { Log.Error($"Font '{path}' has no readable character map"); return null; }
         var font = RL.LoadFontEx(path, size, cps, cps.Length);

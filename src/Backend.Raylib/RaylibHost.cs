@@ -52,20 +52,24 @@ public sealed partial class RaylibHost : IDisposable
         RL.SetConfigFlags(_options.Antialias ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         var saved = WindowSettings.Load(_options.SettingsPath);
         int w = saved?.Width ?? _options.Width, h = saved?.Height ?? _options.Height;
+        // The fonts' files are read while the window and GL open; only their upload waits for GL.
+        using var fonts = RaylibText.Preload(_options.ContentRoot, _options.CacheFolder);
         RL.InitWindow(w, h, title);
+        StartTrace.Mark("window and GL open");
         if (!RL.IsWindowReady()) { Console.Error.WriteLine("The window could not be opened."); return false; }
         _open = true;
         FitToMonitor(w, h);
         RL.SetWindowMinSize(240, 320);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(_options.TargetFps);
-        Renderer = new RaylibRenderer(_options.ContentRoot, _options.CacheFolder)
+        Renderer = new RaylibRenderer(_options.ContentRoot, _options.CacheFolder, fonts)
         {
             SmoothEdges = _options.SmoothEdges,
             KeepUIPicture = !_options.Antialias && Environment.GetEnvironmentVariable("SPINTOPS_UI_PICTURE") != "0",
             RenderScale = Math.Clamp(_options.RenderScale ?? saved?.RenderScale ?? _options.AutoRenderScale, RaylibRenderer.MinRenderScale, 1f),
         };
         _savedRenderScale = saved?.RenderScale;
+        StartTrace.Mark("fonts uploaded");
         Audio = new RaylibAudioDevice();
         return true;
     }
@@ -143,6 +147,7 @@ public sealed partial class RaylibHost : IDisposable
         FramesRendered++;
         beforePresent?.Invoke();
         RL.EndDrawing();
+        if (FramesRendered == 1) StartTrace.Mark("first frame shown");
         _options.AfterFrame?.Invoke(FramesRendered);
     }
 

@@ -23,10 +23,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly RenderTargets _targets = new();
 
     /// <param name="cacheFolder">Where built font atlases are kept between runs (null: built every start).</param>
-    public RaylibRenderer(string contentRoot, string? cacheFolder = null)
+    /// <param name="fonts">The faces already being read (<see cref="RaylibText.Preload"/>), or null.</param>
+    public RaylibRenderer(string contentRoot, string? cacheFolder = null, FontPreload? fonts = null)
     {
         _textures = new TextureCache(contentRoot);
-        Text = new RaylibText(contentRoot, cacheFolder);
+        Text = new RaylibText(contentRoot, cacheFolder, fonts);
         _scene = new SceneRenderer3D(_textures);
         _scene.UseRenderTargets(_targets);
         _ui = new UIRenderer(_textures, Text, _targets);

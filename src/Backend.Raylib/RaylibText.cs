@@ -34,17 +34,33 @@ public sealed unsafe partial class RaylibText : IDisposable
 
     /// <summary>
     /// Loads Fonts/NotoSansSC-Regular.otf and -Bold.otf from the content folder (needs an open window);
-    /// with a <paramref name="cacheFolder"/>, their atlases come from and go to the cache there.
+    /// with a <paramref name="cacheFolder"/>, their atlases come from and go to the cache there. A
+    /// <paramref name="preload"/> started before the window opened brings the files already read.
     /// </summary>
-    public RaylibText(string contentRoot, string? cacheFolder = null)
+    public RaylibText(string contentRoot, string? cacheFolder = null, FontPreload? preload = null)
     {
-        _metrics = FontMeasure.Load(contentRoot);
-        _regular = RaylibFont.Load(Path.Combine(contentRoot, FontMeasure.RegularPath), AtlasSize, _metrics?.Regular, cacheFolder);
-        if (_regular != null)
-            _bold = RaylibFont.Load(Path.Combine(contentRoot, FontMeasure.BoldPath), AtlasSize, _metrics!.Bold, cacheFolder) ?? _regular;
+        var ready = preload?.Take();
+        _metrics = ready?.Metrics ?? FontMeasure.Load(contentRoot);
+        var regular = ready?.Regular ?? RaylibFont.Prepare(Path.Combine(contentRoot, FontMeasure.RegularPath), AtlasSize, _metrics?.Regular, cacheFolder);
+        _regular = RaylibFont.Load(regular);
+        var bold = ready?.Bold ?? (_regular != null ? RaylibFont.Prepare(Path.Combine(contentRoot, FontMeasure.BoldPath), AtlasSize, _metrics!.Bold, cacheFolder) : null);
+        if (_regular != null) _bold = RaylibFont.Load(bold!) ?? _regular;
+        else bold?.Atlas.Discard();
         _namesPath = Path.Combine(contentRoot, FontMeasure.NamesPath);
         _cacheFolder = cacheFolder;
     }
+
+    /// <summary>
+    /// Starts reading the two faces (metrics, cached atlases with their smaller sizes) on a worker: none of
+    /// it needs GL, so it runs while the window opens, and the constructor then only uploads.
+    /// </summary>
+    public static FontPreload Preload(string contentRoot, string? cacheFolder) => new(Task.Run(() =>
+    {
+        var metrics = FontMeasure.Load(contentRoot);
+        var regular = RaylibFont.Prepare(Path.Combine(contentRoot, FontMeasure.RegularPath), AtlasSize, metrics?.Regular, cacheFolder);
+        var bold = RaylibFont.Prepare(Path.Combine(contentRoot, FontMeasure.BoldPath), AtlasSize, metrics?.Bold, cacheFolder);
+        return new FontPreload.Faces(metrics, regular, bold);
+    }));
 
     /// <summary>Whether the names face has been loaded (it is, the first time a text needs it).</summary>
     public bool NamesLoaded => _names != null;

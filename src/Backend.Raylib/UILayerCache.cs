@@ -99,8 +99,32 @@ internal sealed class UILayerCache : IDisposable
     void Resize(int w, int h)
     {
         if (_picture.Id != 0) RL.UnloadRenderTexture(_picture);
-        _picture = RL.LoadRenderTexture(w, h);
+        _picture = ColourOnly(w, h);
         Invalidate();
+    }
+
+    /// <summary>
+    /// A picture with a colour buffer and no depth buffer: the UI never tests depth, and a window-sized
+    /// depth buffer is another 4 bytes a pixel of memory. Default (0) when the driver refuses it.
+    /// </summary>
+    static RenderTexture2D ColourOnly(int w, int h)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return default;
+        Rlgl.EnableFramebuffer(fbo);
+        uint tex;
+        unsafe { tex = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1); }
+        Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        var picture = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = tex, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (complete) return picture;
+        RL.UnloadRenderTexture(picture);
+        return default;
     }
 
     public void Dispose()

@@ -23,13 +23,28 @@ internal static class TypeIndex
         }
     }
 
+    /// <summary>
+    /// Components and data assets derive from the engine's types, so only the engine and the assemblies
+    /// that reference it can hold them: the framework's dozens of assemblies (thousands of types, each
+    /// loaded by a scan) are skipped, which made the first lookup cost about 0.1 s of start-up.
+    /// </summary>
+    static bool MayDeriveFrom(Assembly asm, Assembly engine, string engineName)
+    {
+        if (asm == engine) return true;
+        foreach (var r in asm.GetReferencedAssemblies())
+            if (r.Name == engineName) return true;
+        return false;
+    }
+
     static void Build()
     {
         s_byName = new Dictionary<string, Type>(StringComparer.Ordinal);
         s_ambiguous = new HashSet<string>(StringComparer.Ordinal);
+        var engine = typeof(Component).Assembly;
+        string engineName = engine.GetName().Name!;
         foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (asm.IsDynamic) continue;
+            if (asm.IsDynamic || !MayDeriveFrom(asm, engine, engineName)) continue;
             Type[] types;
             try { types = asm.GetTypes(); }
             catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }

@@ -25,10 +25,16 @@ public sealed partial class HttpService
         // pumps that should have seen the deadline pass.
         var cts = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
         var deadline = WatchDeadline(request, cts, timeout, deadlineAt);
+        var hold = HoldFor(uri.AbsoluteUri);
         request.Task = Task.Run(async () =>
         {
             HttpResult result;
-            try { result = await SendAsync(uri, method, body, contentType, headers, cts); }
+            try
+            {
+                if (hold != null) await WaitHold(hold, cts.Token);
+                result = await SendAsync(uri, method, body, contentType, headers, cts);
+            }
+            catch (OperationCanceledException) { result = Fail(_shutdown.IsCancellationRequested ? "cancelled" : "Request timeout"); }
             catch (Exception e) { result = Fail(e.Message); } // whatever happens, the request must end
             finally
             {

@@ -83,7 +83,12 @@ public static class OnlineSetup
         ends.MarkStarting();
         var stop = new CancellationTokenSource();
         world.Services.GetOrAdd(_ => new EmbeddedLifetime(stop));
-        _ = Task.Run(async () =>
+        var listening = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Every request to it waits until it listens, the ads layer's configuration check included.
+        Engine.Net.HttpService.Shared(world).HoldUntil(url, listening.Task);
+        // Started once the first frame is on screen: its start-up (about 0.2 s of processor time and
+        // 20 MB) would otherwise compete with building and drawing that frame.
+        world.AddFrameService(new StartAfterFirstFrame(() => Task.Run(async () =>
         {
             try
             {
@@ -98,7 +103,18 @@ public static class OnlineSetup
                 Log.Error($"Embedded game server did not start: {e.Message}; online services are off");
                 ends.MarkFailed();
             }
-        });
+            finally { listening.TrySetResult(); }
+        })));
+    }
+
+    /// <summary>Runs its action once, in the second frame (the first one has been drawn by then).</summary>
+    sealed class StartAfterFirstFrame(Action start) : IFrameService
+    {
+        int _frames;
+        public void OnFrame(World world)
+        {
+            if (++_frames == 2) start();
+        }
     }
 
     /// <summary>Stops the embedded server with its world.</summary>

@@ -1,0 +1,33 @@
+using System.Diagnostics;
+
+namespace Backend.Raylib;
+
+/// <summary>
+/// SPINTOPS_TRACE_START=1: one line on standard error at each step of start-up (window and GL, fonts,
+/// world, first scene, first frame) with the milliseconds since the process started and the resident
+/// memory, so a slow or heavy start shows where it goes.
+/// </summary>
+public static class StartTrace
+{
+    static readonly bool s_on = Environment.GetEnvironmentVariable("SPINTOPS_TRACE_START") == "1";
+
+    public static void Mark(string what)
+    {
+        if (!s_on) return;
+        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Console.Error.WriteLine($"start {ms,7:0.0} ms {Rss(),6:0.0} MB rss {GC.GetTotalMemory(false) / 1048576.0,5:0.0} MB managed  {what}");
+    }
+
+    static double Rss()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return double.Parse(line[6..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return 0;
+    }
+}
