@@ -38,7 +38,7 @@ public sealed class ArenaBenchmark : IBenchmark
     {
         Directory.CreateDirectory(data);
         // A new world starts without a save record; its save file lives in the world's data folder.
-        var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = content, DataFolder = data }, frameTime);
+        var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = content, DataFolder = data, CollectAfterSceneLoad = true }, frameTime);
         GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = true });
         UserData.Create();
         var user = UserData.Instance!;
@@ -72,12 +72,15 @@ public sealed class ArenaBenchmark : IBenchmark
         }
         var speedUps = new List<double>();
         var cpuSpeedUps = new List<double>();
-        int collections = 0;
+        int collections = 0, inPlay = 0;
+        long playBytes = 0;
         string played = "";
         for (int run = 0; run < matches; run++)
         {
             var r = PlayMatch(content, data);
             collections = Math.Max(collections, r.Collections);
+            inPlay = Math.Max(inPlay, r.InPlay);
+            playBytes = Math.Max(playBytes, r.PlayBytes);
             played = r.Played;
             speedUps.Add(r.SpeedUp);
             if (r.CpuSpeedUp > 0) cpuSpeedUps.Add(r.CpuSpeedUp);
@@ -85,7 +88,8 @@ public sealed class ArenaBenchmark : IBenchmark
         speedUps.Sort();
         cpuSpeedUps.Sort();
         output.WriteLine($"whole autoplay match {played}; {Measure.Percentile(speedUps, 50):F0}x real time " +
-            $"(range {speedUps[0]:F0}-{speedUps[^1]:F0}x over {matches} matches after {warm} to warm the JIT), at most {collections} collections in a match");
+            $"(range {speedUps[0]:F0}-{speedUps[^1]:F0}x over {matches} matches after {warm} to warm the JIT), at most {collections} collections in a match, " +
+            $"{inPlay} after its first two frames (at most {playBytes / 1024} KB allocated after them)");
         // On a loaded machine the wall clock counts time the match waited for a core; the thread's CPU time does not.
         if (cpuSpeedUps.Count > 0)
             output.WriteLine($"  on the thread's CPU time: {Measure.Percentile(cpuSpeedUps, 50):F0}x (range {cpuSpeedUps[0]:F0}-{cpuSpeedUps[^1]:F0}x)");
@@ -96,7 +100,7 @@ public sealed class ArenaBenchmark : IBenchmark
     // A few methods a match (a rare path taken for the first time) do not count as the JIT still working.
     const long SettledMethods = 20;
 
-    readonly record struct MatchRun(string Played, double SpeedUp, double CpuSpeedUp, int Collections);
+    readonly record struct MatchRun(string Played, double SpeedUp, double CpuSpeedUp, int Collections, int InPlay, long PlayBytes);
 
     static MatchRun PlayMatch(string content, string data)
     {
@@ -106,13 +110,22 @@ public sealed class ArenaBenchmark : IBenchmark
         double cpu = ThreadCpu.Seconds();
         var sw = Stopwatch.StartNew();
         int frames = 0;
-        while (manager.Phase != BattlePhase.GameOver && frames < 60 * 60 * 10) { host.Step(); frames++; }
+        // The scene's first frames run every Start of the stage (static batches, screens) and the
+        // collection after the load: the match proper comes after.
+        int gcAtPlay = 0;
+        long bytesAtPlay = 0;
+        while (manager.Phase != BattlePhase.GameOver && frames < 60 * 60 * 10)
+        {
+            host.Step();
+            if (++frames == 2) { gcAtPlay = GC.CollectionCount(0); bytesAtPlay = GC.GetAllocatedBytesForCurrentThread(); }
+        }
         sw.Stop();
         double cpuUsed = ThreadCpu.Seconds() - cpu;
         double game = host.World.Time.Time;
         var (w, l) = BattleAutoplay.LastMatch ?? (0, 0);
         return new MatchRun($"({w}-{l}): {frames} frames, {game:F1} s game time", game / sw.Elapsed.TotalSeconds,
-            cpuUsed > 0 ? game / cpuUsed : 0, GC.CollectionCount(0) - gcBefore);
+            cpuUsed > 0 ? game / cpuUsed : 0, GC.CollectionCount(0) - gcBefore, GC.CollectionCount(0) - gcAtPlay,
+            GC.GetAllocatedBytesForCurrentThread() - bytesAtPlay);
     }
 
     /// <summary>Managed bytes per battle frame while the round is played, on every stage (spawns and hits included).</summary>

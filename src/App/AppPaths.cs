@@ -114,5 +114,6 @@ public static class AppPaths
         ContentRoot = ContentRoot,
         DataFolder = dataFolder,
         Preferences = new Engine.Storage.FilePreferences(dataFolder),
+        CollectAfterSceneLoad = true,
     };
 }

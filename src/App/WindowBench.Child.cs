@@ -99,7 +99,8 @@ internal static partial class WindowBench
             {
                 everyFrame?.Invoke(n);
                 if (n == 1) firstFrame = SinceStart();
-                if (n == Warmup) { bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread(); cpuAtWarmup = Cpu(); }
+                // The processor time first: reading it makes objects, which are no part of the frames measured.
+                if (n == Warmup) { cpuAtWarmup = Cpu(); bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread(); }
                 if (n == total - 1) { bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread() - bytesAtWarmup; cpuAtWarmup = Cpu() - cpuAtWarmup; }
                 if (n > Warmup && n < total) times.Add(sw.Elapsed.TotalMilliseconds);
                 sw.Restart();

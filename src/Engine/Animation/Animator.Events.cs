@@ -9,6 +9,8 @@ public sealed partial class Animator
     sealed record Receiver(MethodInfo Method, Type? Argument);
 
     static readonly ConcurrentDictionary<(Type, string), Receiver?> s_receivers = new();
+    static readonly Func<(Type, string), Receiver?> s_lookUp = static k => FindReceiver(k.Item1, k.Item2) is { } m
+        ? new Receiver(m, m.GetParameters() is { Length: 1 } ps ? ps[0].ParameterType : null) : null;
     // Reused on every event, so a looping clip's events allocate nothing once warm.
     readonly List<Component> _eventReceivers = new();
     readonly object?[] _eventArgument = new object?[1];
@@ -46,8 +48,7 @@ public sealed partial class Animator
             {
                 var c = _eventReceivers[i];
                 if (c.IsDestroyed) continue;
-                var r = s_receivers.GetOrAdd((c.GetType(), e.Function), static k => FindReceiver(k.Item1, k.Item2) is { } m
-                    ? new Receiver(m, m.GetParameters() is { Length: 1 } ps ? ps[0].ParameterType : null) : null);
+                var r = s_receivers.GetOrAdd((c.GetType(), e.Function), s_lookUp);
                 if (r is null) continue;
                 received = true;
                 object?[]? args = null;
@@ -60,6 +61,23 @@ public sealed partial class Animator
         finally { _eventReceivers.RemoveRange(start, _eventReceivers.Count - start); }
         if (!received && _warned.Add("event:" + e.Function))
             Log.Warning($"{this}: clip '{clip.Name}' calls '{e.Function}', which no component of '{Name}' has");
+    }
+
+    /// <summary>
+    /// Looks up, as the object is made, the methods its clips' events will call on its components: the
+    /// lookup reads the types' method tables, which is better done with the scene than at the first
+    /// event mid-game. The lookups are the ones <see cref="Send"/> caches; nothing is called.
+    /// </summary>
+    void FindReceivers()
+    {
+        var comps = GameObject.Components;
+        foreach (var state in _controller!.States)
+        {
+            if (state.Clip is not { } clip) continue;
+            foreach (var e in clip.Events)
+                for (int i = 0; i < comps.Count; i++)
+                    s_receivers.GetOrAdd((comps[i].GetType(), e.Function), s_lookUp);
+        }
     }
 
     static MethodInfo? FindReceiver(Type type, string name)

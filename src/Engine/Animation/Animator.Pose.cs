@@ -137,9 +137,10 @@ public sealed partial class Animator
 
     static (Channel, int) Parse(string property)
     {
+        // Spans, not substrings: a clip's curves are bound whenever a new top first plays it.
         int dot = property.IndexOf('.');
-        string head = dot < 0 ? property : property[..dot];
-        string tail = dot < 0 ? "" : property[(dot + 1)..];
+        ReadOnlySpan<char> head = dot < 0 ? property : property.AsSpan(0, dot);
+        ReadOnlySpan<char> tail = dot < 0 ? default : property.AsSpan(dot + 1);
         int axis = tail switch { "x" or "r" => 0, "y" or "g" => 1, "z" or "b" => 2, "a" => 3, _ => -1 };
         return head switch
         {

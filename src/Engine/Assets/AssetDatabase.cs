@@ -134,7 +134,7 @@ public sealed partial class AssetDatabase
             catch (Exception e) { Log.Error($"Template '{path}' failed: {e}"); return null; }
         }
         if (TemplateChainProblem(path, outer) is { } problem) { Log.Error($"Template '{path}' not copied: {problem}"); return null; }
-        var json = ReadJsonObject(path);
+        var json = ReadJsonShared(path);
         if (json is null) { Log.Warning($"Template '{path}' not found"); return null; }
         var node = json["template"] as JsonObject ?? json;
         var ctx = new LoadContext(this, null, path, outer);
@@ -191,6 +191,25 @@ public sealed partial class AssetDatabase
     internal JsonObject? ReadJsonObject(string path, bool cache = true)
     {
         if (cache && _jsonCache.TryGetValue(path, out var hit)) return hit?.DeepClone() as JsonObject;
+        var result = Parse(path);
+        if (cache) _jsonCache[path] = result;
+        return cache ? result?.DeepClone() as JsonObject : result;
+    }
+
+    /// <summary>
+    /// The parsed file itself, kept for the next call: for readers that never change it (copying a
+    /// template reads its tree only), so a copy made mid-game does not clone the whole tree first.
+    /// </summary>
+    internal JsonObject? ReadJsonShared(string path)
+    {
+        if (_jsonCache.TryGetValue(path, out var hit)) return hit;
+        var result = Parse(path);
+        _jsonCache[path] = result;
+        return result;
+    }
+
+    JsonObject? Parse(string path)
+    {
         var file = FullPath(path.EndsWith(".json", StringComparison.Ordinal) ? path : path + ".json");
         JsonObject? result = null;
         if (File.Exists(file))
@@ -205,8 +224,7 @@ public sealed partial class AssetDatabase
                 Log.Error($"Content '{path}' is malformed: {e.Message}");
             }
         }
-        if (cache) _jsonCache[path] = result;
-        return cache ? result?.DeepClone() as JsonObject : result;
+        return result;
     }
 
     internal World World => _world;

@@ -97,7 +97,9 @@ internal static partial class FieldBinder
             {
                 var go = ctx.FindPath(path);
                 if (go is null) { Log.Warning($"{ctx.Source}: {at}: event target '{path}' not found"); return; }
-                targets.Add(new EventTarget { Target = go, ComponentType = comp, Method = method, Argument = arg, HasFixedArgument = hasArg });
+                var target = new EventTarget { Target = go, ComponentType = comp, Method = method, Argument = arg, HasFixedArgument = hasArg };
+                targets.Add(target);
+                target.Prepare();
             });
         }
     }

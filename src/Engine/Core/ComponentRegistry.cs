@@ -28,7 +28,7 @@ public sealed class ComponentRegistry
     static bool Overrides(Type type, string method) =>
         type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
             System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-    readonly List<Component> _pendingStart = new();
+    readonly List<Component> _pendingStart = new(), _startBatch = new();
     Component[] _snapshot = new Component[64];
     int _order;
     bool _dirty;
@@ -43,6 +43,35 @@ public sealed class ComponentRegistry
         if ((hooks & Hooks.Fixed) != 0) _fixed.Add(c);
         if ((hooks & Hooks.Update) != 0) _update.Add(c);
         if ((hooks & Hooks.Late) != 0) _late.Add(c);
+    }
+
+    /// <summary>
+    /// Puts a switched-off object that is being reused back in line as if just made: its components go
+    /// to the end of every loop in hierarchy order and start again, so the copy updates (and draws
+    /// random numbers) exactly where a new one would.
+    /// </summary>
+    internal void Renew(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            c.Order = ++_order;
+            c.Started = false;
+            ToEnd(_all, c);
+            var hooks = HooksOf(c.GetType());
+            if ((hooks & Hooks.Fixed) != 0) ToEnd(_fixed, c);
+            if ((hooks & Hooks.Update) != 0) ToEnd(_update, c);
+            if ((hooks & Hooks.Late) != 0) ToEnd(_late, c);
+        }
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Renew(t.GetChild(i).GameObject);
+    }
+
+    static void ToEnd(List<Component> list, Component c)
+    {
+        if (list.Remove(c)) list.Add(c);
     }
 
     internal void Activate(Component c)
@@ -93,14 +122,21 @@ public sealed class ComponentRegistry
     {
         while (_pendingStart.Count > 0)
         {
-            var batch = _pendingStart.ToArray();
+            // One reused batch list; a Start that runs this again (loading a scene) gets its own copy.
+            var batch = _startBatch.Count == 0 ? _startBatch : new List<Component>();
+            batch.AddRange(_pendingStart);
             _pendingStart.Clear();
-            foreach (var c in batch)
+            try
             {
-                if (c.Started || !c.IsActiveAndEnabled) continue;
-                c.Started = true;
-                Guard(c, "Start", static x => x.Start());
+                for (int i = 0; i < batch.Count; i++)
+                {
+                    var c = batch[i];
+                    if (c.Started || !c.IsActiveAndEnabled) continue;
+                    c.Started = true;
+                    Guard(c, "Start", static x => x.Start());
+                }
             }
+            finally { batch.Clear(); }
         }
     }
 
@@ -135,6 +171,17 @@ public sealed class ComponentRegistry
     }
 
     /// <summary>Components of a type on active objects, in creation order.</summary>
+    /// <summary>The first live component of a type in creation order, without a snapshot (nothing runs meanwhile).</summary>
+    public T? FirstOfType<T>(bool includeInactive = false) where T : class
+    {
+        for (int i = 0; i < _all.Count; i++)
+        {
+            var c = _all[i];
+            if (!c.IsDestroyed && c is T t && (includeInactive || c.GameObject.ActiveInHierarchy)) return t;
+        }
+        return null;
+    }
+
     public IEnumerable<T> OfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var c in _all.ToArray())

@@ -15,26 +15,40 @@ public sealed class EventTarget
     public object? Argument { get; init; }
     public bool HasFixedArgument { get; init; }
 
+    object? Receiver()
+    {
+        if (string.IsNullOrEmpty(ComponentType)) return Target;
+        var components = Target!.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.GetType().Name == ComponentType || c.GetType().FullName == ComponentType) return c;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Looks up the target's method as the scene is built (with and without the event's argument), so
+    /// the first call of the event mid-game finds it cached; nothing is called, a missing one is
+    /// reported when the event fires.
+    /// </summary>
+    internal void Prepare()
+    {
+        if (Target is null || Target.IsDestroyed || Receiver() is not { } receiver) return;
+        var type = receiver.GetType();
+        s_methods.GetOrAdd((type, Method, HasFixedArgument), s_lookUp);
+        if (!HasFixedArgument) s_methods.GetOrAdd((type, Method, true), s_lookUp);
+    }
+
     internal void Invoke(object? dynamicArg, bool hasDynamic)
     {
         if (Target is null || Target.IsDestroyed) return;
-        object? receiver = Target;
-        if (!string.IsNullOrEmpty(ComponentType))
-        {
-            receiver = null;
-            var components = Target.Components;
-            for (int i = 0; i < components.Count; i++)
-            {
-                var c = components[i];
-                if (c.GetType().Name == ComponentType || c.GetType().FullName == ComponentType) { receiver = c; break; }
-            }
-            if (receiver is null) { Log.Warning($"Event target {ComponentType} missing on '{Target.Name}'"); return; }
-        }
+        object? receiver = Receiver();
+        if (receiver is null) { Log.Warning($"Event target {ComponentType} missing on '{Target.Name}'"); return; }
         object? arg = HasFixedArgument ? Argument : dynamicArg;
         bool withArg = HasFixedArgument || hasDynamic;
         var type = receiver.GetType();
-        var found = s_methods.GetOrAdd((type, Method, withArg), static k => FindMethod(k.Item1, k.Item2, k.Item3) is { } m
-            ? new Found(m, m.GetParameters() is { Length: 1 } ps ? ps[0].ParameterType : null) : null);
+        var found = s_methods.GetOrAdd((type, Method, withArg), s_lookUp);
         if (found is null) { Log.Warning($"Event target {type.Name}.{Method} not found on '{Target.Name}'"); return; }
         object?[]? args = null;
         if (found.Parameter != null)
@@ -52,6 +66,8 @@ public sealed class EventTarget
     sealed record Found(MethodInfo Method, Type? Parameter);
 
     static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string, bool), Found?> s_methods = new();
+    static readonly Func<(Type, string, bool), Found?> s_lookUp = static k => FindMethod(k.Item1, k.Item2, k.Item3) is { } m
+        ? new Found(m, m.GetParameters() is { Length: 1 } ps ? ps[0].ParameterType : null) : null;
     [ThreadStatic] static object?[]? t_oneArgument;
 
     /// <summary>The public method a target names: with one parameter when an argument is passed, else with none.</summary>

@@ -83,7 +83,17 @@ public sealed class SceneManager
         ActiveScene = name;
         try { build(_world); }
         catch (Exception e) { Log.Error($"Building scene '{name}' failed: {e}"); }
+        _framesSinceLoad = 0;
         SceneLoaded?.Invoke(name);
+    }
+
+    int _framesSinceLoad = int.MaxValue;
+
+    /// <summary>Counts a finished frame; true once, at the end of a newly loaded scene's second frame.</summary>
+    internal bool CountFrameAfterLoad()
+    {
+        if (_framesSinceLoad >= 2) return false;
+        return ++_framesSinceLoad == 2;
     }
 
     internal void ApplyPending()

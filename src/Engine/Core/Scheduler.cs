@@ -71,6 +71,14 @@ public sealed class Scheduler
         AddTimer(new TimerHandle(owner, call, method, rate), delay);
     }
 
+    /// <summary>Starts a one-shot timer that has run out again, as if new (its action is kept, nothing is allocated).</summary>
+    internal void Restart(TimerHandle t, float delay)
+    {
+        _timers.Remove(t); // still listed when it fired earlier in this very tick
+        t.IsActive = true;
+        AddTimer(t, delay);
+    }
+
     TimerHandle AddTimer(TimerHandle t, float delay)
     {
         if (t.Owner != null && (t.Owner.IsDestroyed || !t.Owner.GameObject.ActiveInHierarchy))

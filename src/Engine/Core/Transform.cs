@@ -170,13 +170,19 @@ public sealed class Transform
     public Transform? Find(string path)
     {
         Transform? t = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        // Walked part by part over the text itself: binding animations finds many paths, and splitting made arrays.
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.Length == 0) continue;
             if (t is null) return null;
-            if (part == ".") continue;
-            if (part == "..") { t = t.Parent; continue; }
+            if (part is ".") continue;
+            if (part is "..") { t = t.Parent; continue; }
             Transform? next = null;
-            foreach (var c in t._children) if (c.Name == part) { next = c; break; }
+            foreach (var c in t._children) if (part.SequenceEqual(c.Name)) { next = c; break; }
             t = next;
         }
         return t;

@@ -25,11 +25,15 @@ public sealed class DesktopReachability : IThreadPoolWorkItem
     volatile NetworkReachability _last;
     bool _answered;
     int _asking;
+    // The first ask, started on a worker when the object is made: the first answer waits for it
+    // (long done by then, as nothing asks at start-up) instead of listing the interfaces in a frame.
+    readonly ManualResetEventSlim? _first;
+    volatile bool _workerAnswered;
 
     /// <param name="background">
     /// Ask the machine again on a worker thread and answer with the last known value meanwhile (the
     /// game's frame): listing the interfaces reads many system files and allocates kilobytes each time.
-    /// The first answer is always asked for at once.
+    /// The first ask starts on a worker at once; the first answer waits for it, or asks itself when it failed.
     /// </param>
     public DesktopReachability(Func<string, string?> env, Func<double> now, Func<IReadOnlyList<Interface>>? interfaces = null, bool background = false)
     {
@@ -37,6 +41,10 @@ public sealed class DesktopReachability : IThreadPoolWorkItem
         _interfaces = interfaces ?? MachineInterfaces;
         _forced = Forced(env(SettingName));
         _background = background;
+        if (!background || _forced != null) return;
+        _first = new ManualResetEventSlim(false);
+        _asking = 1;
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
     /// <summary>The setting's forced answer, or null for "ask the machine" (unset, "auto" or unknown).</summary>
@@ -53,23 +61,29 @@ public sealed class DesktopReachability : IThreadPoolWorkItem
         double now = _now();
         if (now - _checkedAt < RecheckSeconds) return _last;
         _checkedAt = now;
-        if (_background && _answered)
+        if (!_answered)
+        {
+            _answered = true;
+            _first?.Wait();
+            if (!_workerAnswered) Ask();
+            return _last;
+        }
+        if (_background)
         {
             // The object itself is the work item: asking again allocates nothing on the frame's thread.
             if (Interlocked.CompareExchange(ref _asking, 1, 0) == 0) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
             return _last;
         }
         Ask();
-        _answered = true;
         return _last;
     }
 
     void IThreadPoolWorkItem.Execute()
     {
         // Nothing may escape a worker (it would end the program): a failed ask keeps the last answer.
-        try { Ask(); }
+        try { Ask(); _workerAnswered = true; }
         catch (Exception e) { Log.Warning("Network check failed (" + e.Message + "); keeping the last answer"); }
-        finally { Volatile.Write(ref _asking, 0); }
+        finally { Volatile.Write(ref _asking, 0); _first?.Set(); }
     }
 
     void Ask()

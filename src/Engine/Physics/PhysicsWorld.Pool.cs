@@ -31,4 +31,19 @@ public sealed partial class PhysicsWorld
         _collisionsLent = 0;
         Array.Clear(_contactsLent);
     }
+
+    // The library's penetration solver makes its working arrays (about 35 KB) on a thread's first deep
+    // contact: made at the first step, with the scene's start, instead of at a match's first hard hit.
+    [ThreadStatic] static bool t_solverWarm;
+
+    static void WarmSolver()
+    {
+        if (t_solverWarm) return;
+        t_solverWarm = true;
+        var box = new Jitter2.Collision.Shapes.BoxShape(1f);
+        var ball = new Jitter2.Collision.Shapes.SphereShape(1f);
+        var q = Jitter2.LinearMath.JQuaternion.Identity;
+        Jitter2.LinearMath.JVector at = Jitter2.LinearMath.JVector.Zero, near = new(0.3f, 0f, 0f);
+        Jitter2.Collision.NarrowPhase.MprEpa(box, ball, q, q, at, near, out _, out _, out _, out _);
+    }
 }

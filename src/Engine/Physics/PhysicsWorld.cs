@@ -63,6 +63,7 @@ public sealed partial class PhysicsWorld
             if (rb.Body != null) rb.PreStep(dt, Gravity);
         }
         BeginOverlaps();
+        WarmSolver();
         try { _jitter.Step(dt, multiThread: false); }
         catch (Exception e)
         {

@@ -35,7 +35,8 @@ public sealed class Camera : Component
     public static Camera? Main(World world)
     {
         var cams = RenderScene.Of(world).Cameras;
-        foreach (var c in cams) if (c.GameObject.Tag == "MainCamera") return c;
+        // By index: the list is an interface here, and its enumerator would be boxed every call.
+        for (int i = 0; i < cams.Count; i++) if (cams[i].GameObject.Tag == "MainCamera") return cams[i];
         return cams.Count > 0 ? cams[0] : null;
     }
 

@@ -27,7 +27,7 @@ public static class MeshWarmup
     static int Template(World world, string path, HashSet<string> seen, int depth)
     {
         if (depth > MaxDepth || !seen.Add(path)) return 0;
-        var json = world.Assets.ReadJsonObject(path);
+        var json = world.Assets.ReadJsonShared(path);
         if (json is null) return 0;
         var ctx = new LoadContext(world.Assets, null, path);
         var named = new List<string>();

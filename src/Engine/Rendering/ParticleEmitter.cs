@@ -68,6 +68,17 @@ public sealed partial class ParticleEmitter : Component
     /// <summary>Stops and removes every live particle.</summary>
     public void Clear() { IsPlaying = false; Count = 0; }
 
+    /// <summary>Takes its particle buffer now (while a top or effect is made) rather than when first shown mid-game.</summary>
+    public void Reserve() => EnsureCapacity();
+
+    /// <summary>Back to the state of a new copy (an effect reused from a pool): empty, and playing when it plays on awake.</summary>
+    internal void Rewind()
+    {
+        Clear();
+        _cycleTime = 0f; _emitDebt = 0f; _burstDone = false;
+        if (PlayOnAwake) Play();
+    }
+
     /// <summary>At creation: sizes the particle buffer and starts when <see cref="PlayOnAwake"/>.</summary>
     protected internal override void Awake()
     {
@@ -80,6 +91,14 @@ public sealed partial class ParticleEmitter : Component
     /// <summary>When disabled or destroyed: leaves the render list.</summary>
     protected internal override void OnDisable() => RenderScene.Of(World).Remove(this);
 
+    /// <summary>When destroyed: its buffer goes back for the next emitter of the same size.</summary>
+    protected internal override void OnDestroy()
+    {
+        World.Services.Get<ParticleBuffers>()?.Return(_particles);
+        _particles = Array.Empty<Particle>();
+        Count = 0;
+    }
+
     /// <summary>Each frame after Update and tweens: ages, moves and emits particles.</summary>
     protected internal override void LateUpdate() => Simulate(World.Time.DeltaTime);
 
@@ -87,7 +106,11 @@ public sealed partial class ParticleEmitter : Component
     {
         int max = Math.Clamp(MaxParticles, 0, 100_000);
         if (_particles.Length == max) return;
-        Array.Resize(ref _particles, max);
+        var buffers = ParticleBuffers.Of(World);
+        var next = buffers.Rent(max);
         Count = Math.Min(Count, max);
+        _particles.AsSpan(0, Count).CopyTo(next);
+        buffers.Return(_particles);
+        _particles = next;
     }
 }

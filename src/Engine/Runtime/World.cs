@@ -21,6 +21,12 @@ public sealed record WorldOptions
     public IPreferences? Preferences { get; init; }
     /// <summary>Source of real time since start; the headless host passes its fixed clock.</summary>
     public Func<double>? Realtime { get; init; }
+    /// <summary>
+    /// A young-generation collection once a new scene has settled (after its second frame): what
+    /// building it left behind is collected then, so play starts with the collector's whole budget and
+    /// a match runs without a collection. The app sets it; tests leave it off.
+    /// </summary>
+    public bool CollectAfterSceneLoad { get; init; }
 }
 
 /// <summary>
@@ -37,6 +43,7 @@ public sealed partial class World : IDisposable
     readonly List<IFrameService> _frameServices = new();
     float _accumulator;
     int _nextObjectId;
+    readonly bool _collectAfterLoad;
 
     public World(WorldOptions? options = null)
     {
@@ -45,6 +52,7 @@ public sealed partial class World : IDisposable
         Clock = options.Clock;
         Device = options.Device;
         Random = new GameRandom(options.RandomSeed);
+        _collectAfterLoad = options.CollectAfterSceneLoad;
         Time = new GameTime();
         if (options.Realtime != null) Time.RealtimeSource = options.Realtime;
         else
@@ -122,6 +130,7 @@ public sealed partial class World : IDisposable
         UI.Layout();
         Audio.Update();
         Input.EndFrame();
+        if (_collectAfterLoad && Scenes.CountFrameAfterLoad()) GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>Services run once per frame after input is read, in the order they were added.</summary>
@@ -293,7 +302,7 @@ public sealed partial class World : IDisposable
         AllObjects().Where(g => g.Tag == tag && g.ActiveInHierarchy).ToList();
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        Components.OfType<T>(includeInactive).FirstOrDefault();
+        Components.FirstOfType<T>(includeInactive);
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
         Components.OfType<T>(includeInactive).ToList();

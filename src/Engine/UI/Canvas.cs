@@ -10,6 +10,9 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Canvas : UIBehaviour
 {
+    /// <summary>The UI system's cache of this canvas while it is a root canvas.</summary>
+    internal UICanvasCache? Cache;
+
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
 
     /// <summary>0 fits the width, 1 the height; in between blends the two scales logarithmically.</summary>

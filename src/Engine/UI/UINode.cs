@@ -80,4 +80,6 @@ internal sealed class UICanvasCache
     /// <summary>Where the canvas rect starts in canvas units (the left bar's width when pillarboxed).</summary>
     public Vector2 CanvasOrigin;
     public bool HasFitters;
+    /// <summary>Its objects changed: rebuilt, alone, at the next UI pass.</summary>
+    public bool Dirty;
 }

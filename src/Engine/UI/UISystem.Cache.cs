@@ -1,6 +1,8 @@
 namespace Engine.UI;
 
-// The per-canvas object lists, rebuilt only after a change of a canvas's hierarchy or components.
+// The per-canvas object lists, rebuilt only after a change of a canvas's hierarchy or components: the
+// one canvas that changed alone (an advert opening on its layer leaves the game's screens cached),
+// every canvas when canvases themselves come, go or nest.
 public sealed partial class UISystem
 {
     readonly List<UICanvasCache> _canvases = new();
@@ -9,18 +11,33 @@ public sealed partial class UISystem
     int _version, _builtVersion = -1;
 
     /// <summary>
-    /// Called by the core when a component is added or removed or an object moves in the hierarchy:
-    /// the caches are rebuilt at the next UI pass when the object is (or was) part of a canvas, so
-    /// objects coming and going in the 3D scene cost the UI nothing.
+    /// Called by the core when a component is added or removed or an object moves in the hierarchy
+    /// (before and after a move): the cache of the root canvas the object is (or was) under is rebuilt
+    /// at the next UI pass, so objects coming and going in the 3D scene cost the UI nothing.
     /// </summary>
     internal void NotifyHierarchyChanged(GameObject go)
     {
-        if (_builtVersion != _version) return; // already dirty
+        if (_builtVersion != _version) return; // everything is rebuilt anyway
+        Canvas? root = null;
         for (var t = go.Transform; t != null; t = t.Parent)
         {
             var comps = t.GameObject.Components;
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Canvas) { _version++; return; }
+                if (comps[i] is Canvas c) { root = c; break; }
+        }
+        if (root is null) return;
+        // A canvas without a cache is new (or was nested until now): the set of canvases changes.
+        if (root.Cache is { } cache && !root.IsDestroyed) cache.Dirty = true;
+        else _version++;
+    }
+
+    bool CachesStale
+    {
+        get
+        {
+            if (_builtVersion != _version) return true;
+            for (int i = 0; i < _canvases.Count; i++) if (_canvases[i].Dirty) return true;
+            return false;
         }
     }
 
@@ -40,27 +57,69 @@ public sealed partial class UISystem
 
     void EnsureCaches()
     {
-        if (_builtVersion == _version) return;
+        if (_builtVersion == _version && !RebuildDirty()) return;
         _builtVersion = _version;
         CacheBuilds++;
         foreach (var cache in _canvases)
-            foreach (var node in cache.Nodes)
-                if (node.Rect != null && node.Rect.Node == node) node.Rect.Node = null;
+        {
+            Unlink(cache);
+            cache.Canvas.Cache = null;
+        }
         _canvases.Clear();
         foreach (var canvas in _world.Components.OfType<Canvas>(includeInactive: true))
         {
             if (canvas.GameObject.IsDestroyed || HasCanvasAbove(canvas.Transform)) continue;
             var cache = new UICanvasCache(canvas);
-            _scrollScratch.Clear();
-            Build(canvas.GameObject, null, cache);
-            foreach (var scroll in _scrollScratch)
-            {
-                var viewport = scroll.Viewport ?? scroll.GameObject.GetComponent<UIRect>();
-                if (viewport?.Node is { } vn && vn.Cache == cache) vn.Clipper ??= scroll;
-            }
+            Fill(cache);
+            canvas.Cache = cache;
             _canvases.Add(cache);
         }
         SortCanvases();
+    }
+
+    /// <summary>Rebuilds the caches of changed canvases in place; false when none changed, or when all must be rebuilt.</summary>
+    bool RebuildDirty()
+    {
+        bool any = false;
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var cache = _canvases[i];
+            if (!cache.Dirty) continue;
+            var canvas = cache.Canvas;
+            if (canvas.IsDestroyed || canvas.GameObject.IsDestroyed || HasCanvasAbove(canvas.Transform)) return true;
+            any = true;
+        }
+        if (!any) return false;
+        CacheBuilds++;
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var cache = _canvases[i];
+            if (!cache.Dirty) continue;
+            Unlink(cache);
+            cache.Nodes.Clear();
+            cache.HasFitters = false;
+            Fill(cache);
+        }
+        return false;
+    }
+
+    void Fill(UICanvasCache cache)
+    {
+        cache.Dirty = false;
+        _scrollScratch.Clear();
+        Build(cache.Canvas.GameObject, null, cache);
+        foreach (var scroll in _scrollScratch)
+        {
+            var viewport = scroll.Viewport ?? scroll.GameObject.GetComponent<UIRect>();
+            if (viewport?.Node is { } vn && vn.Cache == cache) vn.Clipper ??= scroll;
+        }
+    }
+
+    static void Unlink(UICanvasCache cache)
+    {
+        var nodes = cache.Nodes;
+        for (int i = 0; i < nodes.Count; i++)
+            if (nodes[i].Rect is { } r && r.Node == nodes[i]) r.Node = null;
     }
 
     static bool HasCanvasAbove(Transform t)

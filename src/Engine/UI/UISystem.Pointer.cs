@@ -20,7 +20,7 @@ public sealed partial class UISystem
     {
         // UI built or removed since the last layout has no rects yet: lay out first, so a press in
         // that frame hits what is on screen rather than nothing.
-        if (_builtVersion != _version) Layout();
+        if (CachesStale) Layout();
         var input = _world.Input;
         Vector2 pos = input.PointerPosition;
         _data.Position = pos;

@@ -10,6 +10,26 @@ public class TransformTests
         Assert.True(Vector3.Distance(expected, actual) < tol, $"expected {expected}, got {actual}");
 
     [Theory]
+    [InlineData("", "root")]
+    [InlineData("arm/hand", "hand")]
+    [InlineData("arm//hand/", "hand")]
+    [InlineData("./arm/./hand", "hand")]
+    [InlineData("arm/hand/../hand", "hand")]
+    [InlineData("arm/..", "root")]
+    [InlineData("arm/han", null)]
+    [InlineData("leg/hand", null)]
+    [InlineData("../..", null)]
+    public void Find_follows_a_path_of_child_names_with_dots_for_here_and_up(string path, string? expected)
+    {
+        using var host = new HeadlessHost();
+        var root = host.World.CreateObject("root").Transform;
+        var arm = host.World.CreateObject("arm", root).Transform;
+        host.World.CreateObject("hand", arm);
+        host.World.CreateObject("handle", arm);
+        Assert.Equal(expected, root.Find(path)?.Name);
+    }
+
+    [Theory]
     [InlineData(0, 90, 0, 1, 0, 0)]    // yaw right turns forward to +x
     [InlineData(0, -90, 0, -1, 0, 0)]
     [InlineData(-90, 0, 0, 0, 1, 0)]   // pitch up (negative x) looks up

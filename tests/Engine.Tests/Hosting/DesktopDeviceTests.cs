@@ -97,6 +97,21 @@ public class DesktopDeviceTests
     }
 
     [Fact]
+    public void In_the_background_even_the_first_ask_runs_on_a_worker_and_a_failed_one_is_asked_again_at_once()
+    {
+        int caller = Environment.CurrentManagedThreadId, askedOn = -1;
+        var r = new DesktopReachability(_ => null, () => 0, () => { askedOn = Environment.CurrentManagedThreadId; return new[] { If(Ethernet) }; }, background: true);
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, r.Current());
+        Assert.NotEqual(caller, askedOn);
+
+        int calls = 0;
+        var failing = new DesktopReachability(_ => null, () => 0, () =>
+            Interlocked.Increment(ref calls) == 1 ? throw new InvalidOperationException("no /sys") : new[] { If(Ethernet) }, background: true);
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, failing.Current());
+        Assert.Equal(2, calls);
+    }
+
+    [Fact]
     public void A_failing_background_check_keeps_the_last_answer()
     {
         double now = 0;

@@ -1,17 +1,27 @@
+using Engine.Assets;
 using Engine.Rendering;
 using Engine.Runtime;
 
 namespace Gyro;
 
-/// <summary>Meshes a match draws only later, built at scene entry: the pickups and the effects they name.</summary>
+/// <summary>What a match needs only later, made at scene entry: the pickups' meshes, copies of the hit and fall-out effects.</summary>
 public static class BattleWarmup
 {
     public static void Meshes(World world, PickupDatabase? pickups)
     {
-        if (pickups is null) return;
-        var paths = new List<string>();
-        foreach (var t in pickups.pickupList)
-            if (t != null) paths.Add(t.Path);
+        // The aiming arrow appears only when play starts.
+        var paths = new List<string> { "Arena/Prefabs/Arrow" };
+        if (pickups != null)
+            foreach (var t in pickups.pickupList)
+                if (t != null) paths.Add(t.Path);
         MeshWarmup.Warm(world, paths);
+    }
+
+    // Hits come a few to a second and their sparks live 1.5 s; three tops can fall out together.
+    public static void Effects(World world)
+    {
+        var pool = EffectPool.Of(world);
+        pool.Prewarm(CollisionProcessor.HitSparksTemplate, 6);
+        pool.Prewarm(StageBounds.FallOutTemplate, 3);
     }
 }

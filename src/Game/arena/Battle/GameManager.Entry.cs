@@ -23,6 +23,7 @@ public sealed partial class GameManager
         gyroRuntimeList?.Items.Clear();
         BuildStage(user?.GetSelectedStageId() ?? "1");
         BattleWarmup.Meshes(World, pickupDatabase);
+        BattleWarmup.Effects(World);
         if (user is null || user.ftueLevel != FtueLevels.NewUser) return;
         user.ftueLevel = FtueLevels.UserHelpRead;
         SaveGuard.Of(World).Save(user, "First battle");

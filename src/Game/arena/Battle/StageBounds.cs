@@ -16,9 +16,6 @@ public sealed class StageBounds : Component
         // A top switched off or removed while inside (the next round clears the old ones) did not fall.
         if (gyro is null || !gyro.IsAlive() || !gyro.GameObject.ActiveInHierarchy) return;
         gyro.Die();
-        var burst = World.Assets.Instantiate(FallOutTemplate);
-        if (burst is null) return;
-        burst.Transform.Position = gyro.Transform.Position;
-        World.Destroy(burst, 2f);
+        Engine.Assets.EffectPool.Of(World).Play(FallOutTemplate, gyro.Transform.Position, 2f);
     }
 }

@@ -51,9 +51,7 @@ public sealed class CollisionProcessor : Component
 
     void SpawnSparks(System.Numerics.Vector3 point)
     {
-        var sparks = World.Assets.Instantiate(HitSparksTemplate);
-        if (sparks is null) return;
-        sparks.Transform.Position = point;
-        World.Destroy(sparks, SparksLifetime);
+        // Reused copies: a match has hundreds of hits.
+        Engine.Assets.EffectPool.Of(World).Play(HitSparksTemplate, point, SparksLifetime);
     }
 }

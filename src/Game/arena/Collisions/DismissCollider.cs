@@ -14,8 +14,7 @@ public sealed class DismissCollider : Component
     protected override void OnCollisionEnter(Collision collision)
     {
         if (collision.GameObject.Layer != Layers.Gyro) return;
-        var burst = particleTemplate?.Instantiate(Transform.Position, System.Numerics.Quaternion.Identity);
-        if (burst != null) World.Destroy(burst, particleDuration);
+        if (particleTemplate != null) EffectPool.Of(World).Play(particleTemplate, Transform.Position, System.Numerics.Quaternion.Identity, particleDuration);
         World.Destroy(GameObject);
     }
 }

@@ -28,8 +28,7 @@ public sealed class StickNova : Component
         var ownerGyro = _owner?.GetComponent<GyroController>();
         if (triggerSound != null && ownerGyro?.powerUpSource is { IsDestroyed: false } source) source.PlayOneShot(triggerSound);
         var centre = Transform.Position;
-        var burst = freezeParticleTemplate?.Instantiate(centre, Quaternion.Identity);
-        if (burst != null) World.Destroy(burst, 1f);
+        if (freezeParticleTemplate != null) EffectPool.Of(World).Play(freezeParticleTemplate, centre, Quaternion.Identity, 1f);
         int n = World.Physics.OverlapSphereNonAlloc(centre, radius, _hits, Masks.HitGyroMask);
         int frozen = 0;
         for (int i = 0; i < n; i++)

@@ -37,8 +37,7 @@ public sealed class CollectableCoin : Component
         _collected = true;
         if (collectCount != null) collectCount.Value++;
         activeAudio?.Play();
-        var burst = activeParticles?.Instantiate(Transform.Position, Quaternion.Identity);
-        if (burst != null) World.Destroy(burst, 2f);
+        if (activeParticles != null) EffectPool.Of(World).Play(activeParticles, Transform.Position, Quaternion.Identity, 2f);
         coinRenderer?.SetActive(false);
         _cleanupTime = Time.Time + 1f;
     }

@@ -18,7 +18,13 @@ public class MonsterAttack : Component
     protected override void Awake() => SetEffects(false);
 
     /// <summary>Before the first Update: hidden again (the effects may have been linked after creation), unless an attack already shows them.</summary>
-    protected override void Start() => SetEffects(_showing);
+    protected override void Start()
+    {
+        SetEffects(_showing);
+        // The effects' particle buffers now, as the top is made, not at its first attack mid-round.
+        if (attackEffects != null)
+            foreach (var e in attackEffects.GetComponentsInChildren<Engine.Rendering.ParticleEmitter>(true)) e.Reserve();
+    }
 
     public void StartAttacking()
     {

@@ -16,6 +16,14 @@ public sealed class TimeDisplay : Component
 
     // Texts of the first hour, each made once: the timer then allocates nothing while a round runs.
     readonly string?[] _cache = new string?[kSecondsPerHour];
+    // Made with the scene: more than any round lasts, so even the first round's seconds are ready.
+    const int kPreparedSeconds = 600;
+
+    /// <summary>At creation: the texts of the first minutes.</summary>
+    protected override void Awake()
+    {
+        for (int s = 0; s < kPreparedSeconds; s++) _cache[s] = Format(s);
+    }
 
     public void Reset()
     {
@@ -51,7 +59,7 @@ public sealed class TimeDisplay : Component
     public static string Format(float seconds)
     {
         long s = seconds > 0f ? (long)MathF.Floor(seconds) : 0;
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}",
-            s / kSecondsPerHour, s % kSecondsPerHour / kSecondsPerMinutes, s % kSecondsPerMinutes);
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{s / kSecondsPerHour:00}:{s % kSecondsPerHour / kSecondsPerMinutes:00}:{s % kSecondsPerMinutes:00}");
     }
 }

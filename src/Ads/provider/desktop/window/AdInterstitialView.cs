@@ -10,6 +10,7 @@ namespace Tavix.Mob.Internal.Ads;
 /// </summary>
 public sealed class AdInterstitialView : AdView
 {
+    readonly CountdownText _waitLine = new(static s => s.ToString());
     public const float CloseDelaySeconds = 2f;
 
     UIText _wait = null!;
@@ -51,7 +52,7 @@ public sealed class AdInterstitialView : AdView
     {
         if (CloseButton.GameObject.ActiveSelf) return;
         float left = CloseDelaySeconds - elapsed;
-        _wait.Text = AdViewKit.SecondsLeft(left).ToString();
+        _wait.Text = _waitLine.For(AdViewKit.SecondsLeft(left));
         if (left > 0f) return;
         _wait.GameObject.Transform.Parent!.GameObject.SetActive(false);
         CloseButton.GameObject.SetActive(true);

@@ -14,6 +14,7 @@ public sealed class AdSplashView : AdView
 
     float _duration;
     UIText _skipText = null!;
+    readonly CountdownText _skipLine = new(SkipLine);
 
     public UIButton SkipButton { get; private set; } = null!;
     public UIText SkipText => _skipText;
@@ -54,7 +55,7 @@ public sealed class AdSplashView : AdView
     protected override void Tick(float elapsed)
     {
         float left = _duration - elapsed;
-        _skipText.Text = SkipLine(AdViewKit.SecondsLeft(left));
+        _skipText.Text = _skipLine.For(AdViewKit.SecondsLeft(left));
         if (left <= 0f) Close();
     }
 }

@@ -63,6 +63,7 @@ public sealed class AdVideoView : AdView
         AdViewKit.Sound(World, "whoosh");
     }
 
+    CountdownText? _countdownLine;
     string CountdownLine(int seconds) => Rewarded ? "奖励将在 " + seconds + " 秒后发放" : seconds + " 秒";
 
     GameObject BuildEndCard(GameObject root)
@@ -100,7 +101,8 @@ public sealed class AdVideoView : AdView
             return;
         }
         float left = Math.Max(0f, _duration - elapsed);
-        _countdown.Text = CountdownLine(AdViewKit.SecondsLeft(left));
+        _countdownLine ??= new CountdownText(CountdownLine);
+        _countdown.Text = _countdownLine.For(AdViewKit.SecondsLeft(left));
         _progress.Value = Math.Clamp(elapsed / _duration, 0f, 1f);
         if (SkipButton != null && !SkipButton.GameObject.ActiveSelf && elapsed >= Math.Min(SkipAfterSeconds, _duration))
         {

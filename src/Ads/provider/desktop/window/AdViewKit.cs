@@ -84,3 +84,16 @@ internal static class AdViewKit
     /// <summary>Whole seconds left, counted up so the number never shows 0 while time remains.</summary>
     public static int SecondsLeft(float remaining) => Math.Max(0, (int)MathF.Ceiling(remaining - 1e-4f));
 }
+
+/// <summary>A countdown's text, made again only when its whole seconds change rather than on every frame it shows.</summary>
+internal sealed class CountdownText(Func<int, string> format)
+{
+    int _shown = int.MinValue;
+    string _text = "";
+
+    public string For(int seconds)
+    {
+        if (seconds != _shown) { _shown = seconds; _text = format(seconds); }
+        return _text;
+    }
+}
