@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Net;
 
 namespace Engine.Tests;
@@ -9,12 +8,7 @@ public class HttpHoldTests : IClassFixture<TestHttpServer>
     readonly TestHttpServer _server;
     public HttpHoldTests(TestHttpServer server) { _server = server; }
 
-    static void WaitFor(HttpRequest r, double seconds = 10)
-    {
-        var sw = Stopwatch.StartNew();
-        while (!r.IsDone && sw.Elapsed.TotalSeconds < seconds) Thread.Sleep(2);
-        Assert.True(r.IsDone, $"{r.Url} did not finish");
-    }
+    static void WaitFor(HttpRequest r, double seconds = 10) => HttpServiceTests.WaitFor(r, seconds);
 
     [Fact]
     public void A_request_to_a_held_address_goes_out_once_the_hold_ends_and_others_go_at_once()

@@ -11,7 +11,7 @@ public class HttpServiceTests : IClassFixture<TestHttpServer>
     public HttpServiceTests(TestHttpServer server) { _server = server; }
 
     /// <summary>Waits for the network in real time, polling on this (the main) thread.</summary>
-    static void WaitFor(HttpRequest r, double seconds = 10)
+    internal static void WaitFor(HttpRequest r, double seconds = 10)
     {
         var sw = Stopwatch.StartNew();
         while (!r.IsDone && sw.Elapsed.TotalSeconds < seconds) Thread.Sleep(2);
