@@ -10,6 +10,9 @@ public sealed class CollisionShake : Component
 {
     public float shakePower = 0.1f;
     Vector3 _originalPos;
+    // Shakes of earlier bumps, replayed once they have ended (hits come several a second; bumps may overlap).
+    readonly List<Tween> _shakes = new(2);
+    Action? _backToRest;
 
     /// <summary>At creation: the rest position every shake returns to.</summary>
     protected override void Awake() => _originalPos = Transform.LocalPosition;
@@ -18,7 +21,9 @@ public sealed class CollisionShake : Component
     protected override void OnCollisionEnter(Collision collision)
     {
         if (collision.GameObject.Layer != Layers.Gyro) return;
-        Transform.DOShakePosition(0.4f, shakePower, 10, 1f, false, true)
-            .OnComplete(() => Transform.LocalPosition = _originalPos);
+        foreach (var shake in _shakes)
+            if (!shake.IsActive) { shake.Replay(); return; }
+        _backToRest ??= () => Transform.LocalPosition = _originalPos;
+        _shakes.Add(Transform.DOShakePosition(0.4f, shakePower, 10, 1f, false, true).OnComplete(_backToRest));
     }
 }

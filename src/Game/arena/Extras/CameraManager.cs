@@ -17,6 +17,8 @@ public sealed class CameraManager : Component
     public float moveDuration = 2f;
 
     Coroutine? _running;
+    // The descent of every round, replayed.
+    Tweener<Vector3>? _descent;
 
     public void LowerCamera()
     {
@@ -33,7 +35,10 @@ public sealed class CameraManager : Component
     {
         yield return Wait.Seconds(waitBeforeMove);
         float d = Descent(World.Device.ScreenWidth, World.Device.ScreenHeight, lowerDistance);
-        camera.DOMove(highAnchor!.Position - new Vector3(0f, d, 0f), moveDuration).SetEase(Ease.InOutCubic);
+        var to = highAnchor!.Position - new Vector3(0f, d, 0f);
+        // A new camera (another scene's) gets a tween of its own.
+        if (_descent is null || _descent.Target != camera) _descent = camera.DOMove(to, moveDuration).SetEase(Ease.InOutCubic);
+        else _descent.Replay(to);
         _running = null;
     }
 

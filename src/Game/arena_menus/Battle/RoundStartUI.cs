@@ -29,6 +29,13 @@ public sealed class RoundStartUI : Component
     Vector2 _roundImageToPosition;
     AudioSource? _audioSource;
     Coroutine? _running;
+    // Kept and replayed at every round, so a round start makes no new tweens, waits or timers.
+    readonly WaitForSeconds _second = Wait.Seconds(1f);
+    Tweener<Vector2>? _bannerSlide;
+    Tweener<Vector3>? _numberScale, _battleTextPop;
+    Tweener<float>? _numberFade;
+    TimerHandle? _battleTextTimer;
+    Action? _hideBattleText;
 
     /// <summary>At creation: both hidden, the banner's rest position, the sound source.</summary>
     protected override void Awake()
@@ -61,23 +68,29 @@ public sealed class RoundStartUI : Component
         battleText?.GameObject.SetActive(false);
         yield return null;
         yield return null;
-        banner?.Rect.DOAnchorPos(_roundImageToPosition, 0.4f).SetEase(Ease.InOutCubic);
-        yield return Wait.Seconds(1f);
-        banner?.Rect.DOAnchorPos(_roundImageToPosition + roundOffset, 0.4f).SetEase(Ease.InOutCubic);
-        yield return Wait.Seconds(1f);
+        if (banner != null) SlideBanner(banner.Rect, _roundImageToPosition);
+        yield return _second;
+        if (banner != null) SlideBanner(banner.Rect, _roundImageToPosition + roundOffset);
+        yield return _second;
         banner?.GameObject.SetActive(false);
         numberImage?.GameObject.SetActive(true);
         for (int k = numbers.Length - 1; k >= 0; k--)
         {
             ShowNumber(k);
             if (k < numberSounds.Length) Play(numberSounds[k]);
-            yield return Wait.Seconds(1f);
+            yield return _second;
         }
         Play(battleSound);
         // The last number has faded to a speck; it would linger over the stage all round.
         numberImage?.GameObject.SetActive(false);
         PopBattleText();
         _running = null;
+    }
+
+    void SlideBanner(UIRect rect, Vector2 to)
+    {
+        if (_bannerSlide is null) _bannerSlide = rect.DOAnchorPos(to, 0.4f).SetEase(Ease.InOutCubic);
+        else _bannerSlide.Replay(to);
     }
 
     void ShowNumber(int k)
@@ -88,8 +101,10 @@ public sealed class RoundStartUI : Component
         numberImage.Text = numbers[k];
         numberImage.Transform.LocalScale = new Vector3(1.5f);
         numberImage.Color = numberColor.WithAlpha(1f);
-        numberImage.Transform.DOScale(0.1f, 1f).SetEase(Ease.InOutCubic);
-        numberImage.DOFade(0.1f, 1f).SetEase(Ease.InExpo);
+        if (_numberScale is null) _numberScale = numberImage.Transform.DOScale(0.1f, 1f).SetEase(Ease.InOutCubic);
+        else _numberScale.Replay(new Vector3(0.1f));
+        if (_numberFade is null) _numberFade = numberImage.DOFade(0.1f, 1f).SetEase(Ease.InExpo);
+        else _numberFade.Replay(0.1f);
     }
 
     void PopBattleText()
@@ -97,8 +112,10 @@ public sealed class RoundStartUI : Component
         if (battleText is null) return;
         battleText.GameObject.SetActive(true);
         battleText.Transform.LocalScale = new Vector3(0.3f);
-        battleText.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack);
-        After(0.9f, () => battleText.GameObject.SetActive(false));
+        if (_battleTextPop is null) _battleTextPop = battleText.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack);
+        else _battleTextPop.Replay(Vector3.One);
+        _hideBattleText ??= () => battleText.GameObject.SetActive(false);
+        AfterAgain(ref _battleTextTimer, 0.9f, _hideBattleText);
     }
 
     void Play(SoundClip? clip)
