@@ -36,8 +36,22 @@ public sealed class EventTarget
     {
         if (Target is null || Target.IsDestroyed || Receiver() is not { } receiver) return;
         var type = receiver.GetType();
-        s_methods.GetOrAdd((type, Method, HasFixedArgument), s_lookUp);
+        var found = s_methods.GetOrAdd((type, Method, HasFixedArgument), s_lookUp);
         if (!HasFixedArgument) s_methods.GetOrAdd((type, Method, true), s_lookUp);
+        if (found != null) Bind(receiver, found);
+    }
+
+    // A call without argument goes through a delegate bound to its receiver, made as the scene is
+    // built: a reflective call allocates at its first calls, which come mid-match.
+    object? _boundReceiver;
+    Action? _bound;
+
+    Action? Bind(object receiver, Found found)
+    {
+        if (ReferenceEquals(_boundReceiver, receiver)) return _bound;
+        _boundReceiver = receiver;
+        _bound = found.Parameter is null && found.Method.ReturnType == typeof(void) ? found.Method.CreateDelegate<Action>(receiver) : null;
+        return _bound;
     }
 
     internal void Invoke(object? dynamicArg, bool hasDynamic)
@@ -50,6 +64,12 @@ public sealed class EventTarget
         var type = receiver.GetType();
         var found = s_methods.GetOrAdd((type, Method, withArg), s_lookUp);
         if (found is null) { Log.Warning($"Event target {type.Name}.{Method} not found on '{Target.Name}'"); return; }
+        if (found.Parameter is null && Bind(receiver, found) is { } call)
+        {
+            try { call(); }
+            catch (Exception e) { Log.Error($"Event target {type.Name}.{Method}: {e}"); }
+            return;
+        }
         object?[]? args = null;
         if (found.Parameter != null)
         {

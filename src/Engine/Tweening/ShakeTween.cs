@@ -34,6 +34,7 @@ internal sealed class ShakeTween : Tween
         _fadeOut = fadeOut;
         _origin = channel == Channel.Scale ? Vector3.One : default;
         DurationValue = MathF.Max(0f, duration);
+        _path.Reserve(duration, vibrato);
         BindTarget(t);
     }
 

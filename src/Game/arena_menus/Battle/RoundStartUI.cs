@@ -45,6 +45,20 @@ public sealed class RoundStartUI : Component
         battleText?.GameObject.SetActive(false);
         _roundImageToPosition = roundImage?.Rect.AnchoredPosition ?? Vector2.Zero;
         _audioSource = GetComponent<AudioSource>();
+        // The round start's tweens, made now and left waiting (killed) until the countdown replays them.
+        if (roundImage != null) _bannerSlide = roundImage.Rect.DOAnchorPos(_roundImageToPosition, 0.4f).SetEase(Ease.InOutCubic);
+        if (numberImage != null)
+        {
+            _numberScale = numberImage.Transform.DOScale(0.1f, 1f).SetEase(Ease.InOutCubic);
+            _numberFade = numberImage.DOFade(0.1f, 1f).SetEase(Ease.InExpo);
+        }
+        if (battleText != null) _battleTextPop = battleText.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack);
+        _bannerSlide?.Kill();
+        _numberScale?.Kill();
+        _numberFade?.Kill();
+        _battleTextPop?.Kill();
+        var hide = battleText;
+        if (hide != null) _hideBattleText = () => hide.GameObject.SetActive(false);
     }
 
     public void PlayRoundStart()
@@ -89,8 +103,7 @@ public sealed class RoundStartUI : Component
 
     void SlideBanner(UIRect rect, Vector2 to)
     {
-        if (_bannerSlide is null) _bannerSlide = rect.DOAnchorPos(to, 0.4f).SetEase(Ease.InOutCubic);
-        else _bannerSlide.Replay(to);
+        _bannerSlide?.Replay(to);
     }
 
     void ShowNumber(int k)
@@ -101,10 +114,8 @@ public sealed class RoundStartUI : Component
         numberImage.Text = numbers[k];
         numberImage.Transform.LocalScale = new Vector3(1.5f);
         numberImage.Color = numberColor.WithAlpha(1f);
-        if (_numberScale is null) _numberScale = numberImage.Transform.DOScale(0.1f, 1f).SetEase(Ease.InOutCubic);
-        else _numberScale.Replay(new Vector3(0.1f));
-        if (_numberFade is null) _numberFade = numberImage.DOFade(0.1f, 1f).SetEase(Ease.InExpo);
-        else _numberFade.Replay(0.1f);
+        _numberScale?.Replay(new Vector3(0.1f));
+        _numberFade?.Replay(0.1f);
     }
 
     void PopBattleText()
@@ -112,10 +123,8 @@ public sealed class RoundStartUI : Component
         if (battleText is null) return;
         battleText.GameObject.SetActive(true);
         battleText.Transform.LocalScale = new Vector3(0.3f);
-        if (_battleTextPop is null) _battleTextPop = battleText.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack);
-        else _battleTextPop.Replay(Vector3.One);
-        _hideBattleText ??= () => battleText.GameObject.SetActive(false);
-        AfterAgain(ref _battleTextTimer, 0.9f, _hideBattleText);
+        _battleTextPop?.Replay(Vector3.One);
+        AfterAgain(ref _battleTextTimer, 0.9f, _hideBattleText!);
     }
 
     void Play(SoundClip? clip)
