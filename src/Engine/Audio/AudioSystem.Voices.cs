@@ -12,7 +12,7 @@ public sealed partial class AudioSystem
 
     readonly List<Voice> _voices = new();
     // Ended voices, reused: hits play a sound several times a second. Owners forget a voice when it ends.
-    readonly Stack<Voice> _freeVoices = new();
+    readonly Stack<Voice> _freeVoices = new(16);
 
     /// <summary>Voices alive now (playing or paused).</summary>
     public int VoiceCount => _voices.Count;

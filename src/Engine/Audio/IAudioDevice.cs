@@ -131,7 +131,7 @@ public sealed class NullAudioDevice : IAudioDevice
     }
 
     readonly List<int> _finished = new();
-    readonly Stack<Voice> _free = new();
+    readonly Stack<Voice> _free = new(16);
 
     /// <summary>Voices the device still tracks (playing or paused).</summary>
     public int VoiceCount => _voices.Count;

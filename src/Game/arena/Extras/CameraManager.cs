@@ -27,6 +27,9 @@ public sealed class CameraManager : Component
         World.Tweens.Kill(camera.Transform);
         camera.Transform.Position = highAnchor.Position;
         camera.Transform.Rotation = highAnchor.Rotation;
+        // The descent's tween is made (or kept) now and replayed once the wait is over.
+        if (_descent is null || _descent.Target != camera.Transform)
+            (_descent = camera.Transform.DOMove(highAnchor.Position, moveDuration).SetEase(Ease.InOutCubic)).Kill();
         StopCoroutine(_running);
         _running = StartCoroutine(Lower(camera.Transform));
     }
@@ -35,10 +38,7 @@ public sealed class CameraManager : Component
     {
         yield return Wait.Seconds(waitBeforeMove);
         float d = Descent(World.Device.ScreenWidth, World.Device.ScreenHeight, lowerDistance);
-        var to = highAnchor!.Position - new Vector3(0f, d, 0f);
-        // A new camera (another scene's) gets a tween of its own.
-        if (_descent is null || _descent.Target != camera) _descent = camera.DOMove(to, moveDuration).SetEase(Ease.InOutCubic);
-        else _descent.Replay(to);
+        _descent!.Replay(highAnchor!.Position - new Vector3(0f, d, 0f));
         _running = null;
     }
 
