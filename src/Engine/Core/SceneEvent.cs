@@ -37,8 +37,36 @@ public sealed class EventTarget
         if (Target is null || Target.IsDestroyed || Receiver() is not { } receiver) return;
         var type = receiver.GetType();
         var found = s_methods.GetOrAdd((type, Method, HasFixedArgument), s_lookUp);
-        if (!HasFixedArgument) s_methods.GetOrAdd((type, Method, true), s_lookUp);
         if (found != null) Bind(receiver, found);
+        if (!HasFixedArgument && s_methods.GetOrAdd((type, Method, true), s_lookUp) is { } withArg) BindWithArgument(receiver, withArg);
+    }
+
+    // The same for a call that passes the event's argument: an Action<P> of the method's parameter type,
+    // used when the event's type is that type (anything else converts through the reflective call).
+    object? _boundReceiverWithArgument;
+    Delegate? _boundWithArgument;
+
+    Delegate? BindWithArgument(object receiver, Found found)
+    {
+        if (ReferenceEquals(_boundReceiverWithArgument, receiver)) return _boundWithArgument;
+        _boundReceiverWithArgument = receiver;
+        _boundWithArgument = found.Parameter is { } p && found.Method.ReturnType == typeof(void) && !p.IsByRef && !p.IsPointer && !p.ContainsGenericParameters
+            ? found.Method.CreateDelegate(typeof(Action<>).MakeGenericType(p), receiver) : null;
+        return _boundWithArgument;
+    }
+
+    /// <summary>Calls the target with the event's argument; through the bound delegate when the types match, so nothing is boxed.</summary>
+    internal void Invoke<T>(T arg)
+    {
+        if (!HasFixedArgument && Target is { IsDestroyed: false } && Receiver() is { } receiver
+            && s_methods.GetOrAdd((receiver.GetType(), Method, true), s_lookUp) is { } found
+            && BindWithArgument(receiver, found) is Action<T> call)
+        {
+            try { call(arg); }
+            catch (Exception e) { Log.Error($"Event target {receiver.GetType().Name}.{Method}: {e}"); }
+            return;
+        }
+        Invoke(arg, true);
     }
 
     // A call without argument goes through a delegate bound to its receiver, made as the scene is
@@ -160,7 +188,7 @@ public class SceneEvent<T>
     public void Invoke(T arg)
     {
         var targets = Snapshot.Take(Targets, out int nt);
-        try { for (int i = 0; i < nt; i++) targets[i].Invoke(arg, true); }
+        try { for (int i = 0; i < nt; i++) targets[i].Invoke(arg); }
         finally { Snapshot.Give(targets, nt); }
         var runtime = Snapshot.Take(_runtime, out int nr);
         try
