@@ -38,6 +38,7 @@ public sealed class EventTarget
         var type = receiver.GetType();
         var found = s_methods.GetOrAdd((type, Method, HasFixedArgument), s_lookUp);
         if (found != null) Bind(receiver, found);
+        if (HasFixedArgument && found != null) BindFixed(receiver, found);
         if (!HasFixedArgument && s_methods.GetOrAdd((type, Method, true), s_lookUp) is { } withArg) BindWithArgument(receiver, withArg);
     }
 
@@ -53,6 +54,28 @@ public sealed class EventTarget
         _boundWithArgument = found.Parameter is { } p && found.Method.ReturnType == typeof(void) && !p.IsByRef && !p.IsPointer && !p.ContainsGenericParameters
             ? found.Method.CreateDelegate(typeof(Action<>).MakeGenericType(p), receiver) : null;
         return _boundWithArgument;
+    }
+
+    // A call with the scene data's fixed argument ("SetActive" false): the bound Action<P> with the
+    // argument converted once.
+    Action? _boundFixed;
+    object? _boundFixedFor;
+
+    Action? BindFixed(object receiver, Found found)
+    {
+        if (ReferenceEquals(_boundFixedFor, receiver)) return _boundFixed;
+        _boundFixedFor = receiver;
+        _boundFixed = found.Parameter is { } p && BindWithArgument(receiver, found) is { } d
+            ? (Action?)s_fixedCall.MakeGenericMethod(p).Invoke(null, new[] { d, ConvertArg(Argument, p) })
+            : null;
+        return _boundFixed;
+    }
+
+    static readonly MethodInfo s_fixedCall = typeof(EventTarget).GetMethod(nameof(FixedCall), BindingFlags.NonPublic | BindingFlags.Static)!;
+    static Action FixedCall<P>(Action<P> call, object? argument)
+    {
+        var value = (P)argument!;
+        return () => call(value);
     }
 
     /// <summary>Calls the target with the event's argument; through the bound delegate when the types match, so nothing is boxed.</summary>
@@ -92,6 +115,12 @@ public sealed class EventTarget
         var type = receiver.GetType();
         var found = s_methods.GetOrAdd((type, Method, withArg), s_lookUp);
         if (found is null) { Log.Warning($"Event target {type.Name}.{Method} not found on '{Target.Name}'"); return; }
+        if (HasFixedArgument && found.Parameter != null && BindFixed(receiver, found) is { } fixedCall)
+        {
+            try { fixedCall(); }
+            catch (Exception e) { Log.Error($"Event target {type.Name}.{Method}: {e}"); }
+            return;
+        }
         if (found.Parameter is null && Bind(receiver, found) is { } call)
         {
             try { call(); }

@@ -51,9 +51,12 @@ public class SceneEventBindingTests
         var typed = new SceneEvent<int>();
         var shown = Target(go, nameof(Pager.Count));
         var page = Target(go, nameof(Pager.Turn));
+        var fixedPage = Target(go, nameof(Pager.Turn), 10);
         shown.Prepare();
         page.Prepare();
+        fixedPage.Prepare();
         plain.Targets.Add(shown);
+        plain.Targets.Add(fixedPage);
         typed.Targets.Add(page);
         // Other events warm the shared snapshot arrays and the event code itself.
         var other = new SceneEvent();
@@ -67,7 +70,7 @@ public class SceneEventBindingTests
         plain.Invoke();
         typed.Invoke(3);
         long spent = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal((1, 3), (pager.Shows, pager.Pages));
+        Assert.Equal((1, 13), (pager.Shows, pager.Pages));
         Assert.Equal(0, spent);
     }
 
