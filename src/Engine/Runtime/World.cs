@@ -24,7 +24,7 @@ public sealed record WorldOptions
     /// <summary>
     /// A young-generation collection once a new scene has settled (after its second frame): what
     /// building it left behind is collected then, so play starts with the collector's whole budget and
-    /// a match runs without a collection. The app sets it; tests leave it off.
+    /// a match runs without a collection. The window sets it; `--headless` (nothing drawn, no pause to see) and tests leave it off.
     /// </summary>
     public bool CollectAfterSceneLoad { get; init; }
 }
