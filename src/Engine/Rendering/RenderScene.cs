@@ -19,7 +19,15 @@ public sealed class RenderScene
     /// <summary>Enabled cameras in creation order.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<Light> Lights => _lights;
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    /// <summary>Enabled mesh renderers in creation order; static batches still to merge are merged first.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers
+    {
+        get
+        {
+            if (_pendingBatches.Count > 0) SettleBatches();
+            return _renderers;
+        }
+    }
     public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
 
     /// <summary>Fills <paramref name="into"/> with the cameras sorted by depth (creation order breaks ties); allocation-free once sized.</summary>
@@ -33,6 +41,17 @@ public sealed class RenderScene
             while (i > 0 && into[i - 1].Depth > c.Depth) { into[i] = into[i - 1]; i--; }
             into[i] = c;
         }
+    }
+
+    readonly List<StaticBatch> _pendingBatches = new();
+
+    internal void AddPending(StaticBatch b) { if (!_pendingBatches.Contains(b)) _pendingBatches.Add(b); }
+    internal void RemovePending(StaticBatch b) => _pendingBatches.Remove(b);
+
+    void SettleBatches()
+    {
+        // Each removes itself; in start order, as they were merged when it happened at start.
+        while (_pendingBatches.Count > 0) _pendingBatches[0].Settle();
     }
 
     internal void Add(Camera c) => Insert(_cameras, c);

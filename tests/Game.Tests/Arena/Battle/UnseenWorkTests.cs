@@ -1,11 +1,13 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.UI;
 using Gyro;
 
 namespace Game.Tests.Arena.Battle;
 
 /// <summary>
-/// What a headless run leaves undone (the UI's draw list when nobody reads it) must not change the game:
+/// What a headless run leaves undone (the UI's draw list and the stage's static batches when nobody reads
+/// them) must not change the game:
 /// the same seed plays the same match whether a renderer reads the draw lists every frame or nothing does.
 /// </summary>
 public class UnseenWorkTests
@@ -32,7 +34,7 @@ public class UnseenWorkTests
             if (readDrawLists)
             {
                 // What the window's renderer reads after each frame.
-                commands += rig.World.UI.DrawList.Count;
+                commands += rig.World.UI.DrawList.Count + RenderScene.Of(rig.World).Renderers.Count;
                 foreach (var canvas in rig.World.FindObjectsOfType<Canvas>())
                     if (canvas.TargetTexture != null) commands += canvas.TargetDrawList.Count;
             }
