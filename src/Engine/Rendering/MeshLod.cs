@@ -38,16 +38,23 @@ public static class MeshLod
     /// The description to draw a part with, seen by <paramref name="cam"/> at its current place; the
     /// part's own description when it is not round or already coarse enough.
     /// </summary>
-    public static MeshDesc ForView(MeshDesc desc, in Matrix4x4 world, Camera cam) => ForView(desc, world, cam, cam.Transform.Position);
+    public static MeshDesc ForView(MeshDesc desc, in Matrix4x4 world, Camera cam) => ForView(desc, world, View.Of(cam));
 
-    /// <summary>As seen from <paramref name="viewFrom"/> through <paramref name="cam"/>'s lens (where the camera stood when a choice was due).</summary>
-    public static MeshDesc ForView(MeshDesc desc, in Matrix4x4 world, Camera cam, Vector3 viewFrom)
+    /// <summary>What the choice of detail reads from a camera, taken at one moment (it may move or zoom later).</summary>
+    public readonly record struct View(Vector3 Position, float ScreenHeight, bool Orthographic, float OrthographicSize, float NearClip, float FieldOfView)
+    {
+        public static View Of(Camera cam) => new(cam.Transform.Position, cam.World.Device.ScreenHeight, cam.Orthographic,
+            cam.OrthographicSize, cam.NearClip, cam.FieldOfView);
+    }
+
+    /// <summary>As <see cref="ForView(MeshDesc, in Matrix4x4, Camera)"/>, seen from a camera as it was at <paramref name="view"/>.</summary>
+    public static MeshDesc ForView(MeshDesc desc, in Matrix4x4 world, in View view)
     {
         if (!IsRound(desc.Shape)) return desc;
         float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
             new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
         float radius = LocalRadius(desc) * scale;
-        float perUnit = PixelsPerUnit(cam, viewFrom, world.Translation);
+        float perUnit = PixelsPerUnit(view, world.Translation);
         float pixels = perUnit * radius;
         int n = SegmentsFor(pixels, desc.Segments), sides = desc.Sides;
         if (desc.Shape == MeshShape.Torus)
@@ -65,14 +72,14 @@ public static class MeshLod
     }
 
     /// <summary>Screen pixels per world unit at a point, for the screen's height (at least the default window height).</summary>
-    public static float PixelsPerUnit(Camera cam, Vector3 at) => PixelsPerUnit(cam, cam.Transform.Position, at);
+    public static float PixelsPerUnit(Camera cam, Vector3 at) => PixelsPerUnit(View.Of(cam), at);
 
-    static float PixelsPerUnit(Camera cam, Vector3 viewFrom, Vector3 at)
+    static float PixelsPerUnit(in View cam, Vector3 at)
     {
         // At least the default window height, so a window made larger afterwards shows no facets.
-        float screen = MathF.Max(1280f, cam.World.Device.ScreenHeight);
+        float screen = MathF.Max(1280f, cam.ScreenHeight);
         if (cam.Orthographic) return screen * 0.5f / MathF.Max(1e-4f, cam.OrthographicSize);
-        float depth = MathF.Max(cam.NearClip, Vector3.Distance(viewFrom, at));
+        float depth = MathF.Max(cam.NearClip, Vector3.Distance(cam.Position, at));
         return screen * 0.5f / (depth * MathF.Tan(cam.FieldOfView * 0.5f * Mathx.Deg2Rad));
     }
 }

@@ -60,6 +60,14 @@ public sealed class RenderScene
     internal void Remove(Light l) => _lights.Remove(l);
     internal void Add(MeshRenderer r) => Insert(_renderers, r);
     internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+
+    /// <summary>Gives a renderer a place in creation order kept for it earlier.</summary>
+    internal void Reorder(MeshRenderer r, int order)
+    {
+        bool listed = _renderers.Remove(r);
+        r.Order = order;
+        if (listed) Insert(_renderers, r);
+    }
     internal void Add(ParticleEmitter e) => Insert(_emitters, e);
     internal void Remove(ParticleEmitter e) => _emitters.Remove(e);
 

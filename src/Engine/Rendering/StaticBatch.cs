@@ -16,9 +16,9 @@ public sealed class StaticBatch : Component
     public int BatchCount { get { Settle(); return _batchCount; } }
     public int MergedRenderers { get { Settle(); return _mergedRenderers; } }
 
-    int _batchCount, _mergedRenderers;
+    int _batchCount, _mergedRenderers, _firstOrder;
     Camera? _camera;
-    Vector3 _viewFrom;
+    MeshLod.View _view;
     Matrix4x4 _toLocal;
     Dictionary<MaterialKey, List<MeshRenderer>>? _pending;
 
@@ -30,7 +30,7 @@ public sealed class StaticBatch : Component
     protected internal override void Start()
     {
         _camera = Camera.Main(World);
-        if (_camera != null) _viewFrom = _camera.Transform.Position;
+        if (_camera != null) _view = MeshLod.View.Of(_camera);
         _toLocal = Matrix4x4.Invert(Transform.WorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
         var groups = new Dictionary<MaterialKey, List<MeshRenderer>>();
         foreach (var r in GetComponentsInChildren<MeshRenderer>())
@@ -41,6 +41,10 @@ public sealed class StaticBatch : Component
             list.Add(r);
         }
         _pending = groups;
+        // The merged renderers take the places in the drawing order they would have had if made now.
+        int parts = 0;
+        foreach (var list in groups.Values) if (list.Count > 1) parts += list.Count;
+        _firstOrder = World.Components.ReserveOrders(parts);
         RenderScene.Of(World).AddPending(this);
     }
 
@@ -59,7 +63,7 @@ public sealed class StaticBatch : Component
             if (list.Count < 2)
             {
                 // A single part keeps its own renderer, with the coarser mesh where that shows no change.
-                if (_camera != null) list[0].Mesh = MeshLod.ForView(list[0].Mesh, list[0].Transform.WorldMatrix, _camera, _viewFrom);
+                if (_camera != null) list[0].Mesh = MeshLod.ForView(list[0].Mesh, list[0].Transform.WorldMatrix, _view);
                 continue;
             }
             int start = 0;
@@ -108,12 +112,13 @@ public sealed class StaticBatch : Component
         merged.Material = list[start].Material.Clone();
         merged.CastShadows = key.CastShadows;
         merged.CustomMesh = new MeshData(pos, nor, uv, idx);
+        RenderScene.Of(World).Reorder(merged, _firstOrder + _batchCount);
         _batchCount++;
     }
 
     // Small round parts far from the camera get fewer steps round (bamboo joints, fence posts).
     MeshData PartMesh(MeshRenderer r) =>
-        _camera is null ? r.MeshData : MeshBuilder.Get(MeshLod.ForView(r.Mesh, r.Transform.WorldMatrix, _camera, _viewFrom));
+        _camera is null ? r.MeshData : MeshBuilder.Get(MeshLod.ForView(r.Mesh, r.Transform.WorldMatrix, _view));
 
     readonly record struct MaterialKey(Color Color, Color Emission, bool Unlit, float Glossiness, float Metallic, bool CastShadows)
     {
