@@ -34,12 +34,13 @@ public sealed class ArenaBenchmark : IBenchmark
         }
     }
 
-    /// <param name="collectAfterLoad">As the window does (for the bytes per frame); the headless app forces no collection.</param>
-    static HeadlessHost Battle(string content, string data, string preset, float frameTime, string stage = "1", bool collectAfterLoad = true)
+    /// <param name="headless">As `--headless` runs it (nothing drawn: no particles, no collection forced after the
+    /// load); otherwise as the window does (for the bytes per frame).</param>
+    static HeadlessHost Battle(string content, string data, string preset, float frameTime, string stage = "1", bool headless = false)
     {
         Directory.CreateDirectory(data);
         // A new world starts without a save record; its save file lives in the world's data folder.
-        var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = content, DataFolder = data, CollectAfterSceneLoad = collectAfterLoad }, frameTime);
+        var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = content, DataFolder = data, CollectAfterSceneLoad = !headless, Unseen = headless }, frameTime);
         GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = true });
         UserData.Create();
         var user = UserData.Instance!;
@@ -55,8 +56,8 @@ public sealed class ArenaBenchmark : IBenchmark
     /// Whole autoplay matches: the first as a fresh process plays it (code still at the JIT's first tiers),
     /// then more until the JIT has settled (the count of compiled methods stops growing; tiering keeps
     /// recompiling hot code for a few seconds), then $ARENA_MATCHES (5) measured: the median and range of
-    /// the speed-up over real time, and the collections during a match (as `--headless` runs it: no collection
-    /// forced after the load, so one may fall in the match). Frames and score are printed too:
+    /// the speed-up over real time, and the collections during a match (as `--headless` runs it: nothing drawn,
+    /// no collection forced after the load, so one may fall in the match). Frames and score are printed too:
     /// the same seed must give the same match, whatever is made faster.
     /// </summary>
     static void WholeMatch(TextWriter output, string content, string data)
@@ -106,7 +107,7 @@ public sealed class ArenaBenchmark : IBenchmark
 
     static MatchRun PlayMatch(string content, string data)
     {
-        using var host = Battle(content, data, "Arena/Settings/Normal", 1f / 60f, collectAfterLoad: false);
+        using var host = Battle(content, data, "Arena/Settings/Normal", 1f / 60f, headless: true);
         var manager = host.World.FindObjectOfType<GameManager>(true)!;
         int gcBefore = GC.CollectionCount(0);
         double cpu = ThreadCpu.Seconds();
