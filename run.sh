@@ -16,7 +16,7 @@ fi
 out=.build/app
 stamp=$out/.built
 if [ ! -x "$out/SpinTops" ] || [ ! -f "$stamp" ] || \
-   [ -n "$(find src content Directory.Build.props \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit 2>/dev/null)" ]; then
+   [ -n "$(find src content server Directory.Build.props \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit 2>/dev/null)" ]; then
   echo "building SpinTops into $out ..." >&2
   dotnet publish src/App -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
     -o "$out" -nologo -v q >&2
