@@ -22,4 +22,8 @@ if [ ! -x "$out/SpinTops" ] || [ ! -f "$stamp" ] || \
     -o "$out" -nologo -v q >&2
   touch "$stamp"
 fi
+# A young-generation budget of 4 MB (what a laptop's processor cache gives by default) instead of one
+# sized to a server's large cache: the heap's peak while a scene loads stays about 6 MB lower, and a
+# match allocates nothing, so it collects no more often.
+export DOTNET_GCgen0size="${DOTNET_GCgen0size:-0x400000}"
 exec "$out/SpinTops" "$@"

@@ -17,6 +17,7 @@ internal static class MemoryReport
             using var w = new StreamWriter(path);
             var gc = GC.GetGCMemoryInfo();
             w.WriteLine(Inv($"managed heap {gc.HeapSizeBytes / 1048576.0:0.0} MB, committed {gc.TotalCommittedBytes / 1048576.0:0.0} MB, fragmented {gc.FragmentedBytes / 1048576.0:0.0} MB, live {GC.GetTotalMemory(false) / 1048576.0:0.0} MB"));
+            w.WriteLine(Inv($"JIT: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompiledILBytes() / 1024.0:0} KB of IL, {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms"));
             for (int g = 0; g < gc.GenerationInfo.Length; g++)
                 w.WriteLine(Inv($"  generation {g}: {gc.GenerationInfo[g].SizeAfterBytes / 1048576.0:0.0} MB after the last collection, {GC.CollectionCount(Math.Min(g, 2))} collections"));
             foreach (var (name, kb) in Mappings().OrderByDescending(m => m.Value).Take(40))
