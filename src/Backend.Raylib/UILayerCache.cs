@@ -29,9 +29,11 @@ internal sealed class UILayerCache : IDisposable
         bool known = _diff.Compare(list.Items, ui.Measure, out _);
         _boxes.Clear();
         float area = 0f;
-        foreach (var b in _diff.Boxes)
+        // By index: a foreach over the read-only list would box its enumerator every changed frame.
+        var boxes = _diff.Boxes;
+        for (int i = 0; i < boxes.Count; i++)
         {
-            var box = Snap(b, w, h);
+            var box = Snap(boxes[i], w, h);
             if (box.Width <= 0f) continue;
             _boxes.Add(box);
             area += box.Width * box.Height;

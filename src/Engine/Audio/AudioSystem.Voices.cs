@@ -11,6 +11,8 @@ public sealed partial class AudioSystem
     }
 
     readonly List<Voice> _voices = new();
+    // Ended voices, reused: hits play a sound several times a second. Owners forget a voice when it ends.
+    readonly Stack<Voice> _freeVoices = new(16);
 
     /// <summary>Voices alive now (playing or paused).</summary>
     public int VoiceCount => _voices.Count;
@@ -24,9 +26,10 @@ public sealed partial class AudioSystem
     internal Voice? StartVoice(AudioSource? owner, SoundClip clip, float volume, float pitch, bool loop)
     {
         if (clip.SampleCount == 0) return null;
-        var v = new Voice { Owner = owner, Volume = volume };
+        var v = _freeVoices.TryPop(out var free) ? free : new Voice();
+        v.Owner = owner; v.Volume = volume; v.UserPaused = false;
         v.Id = _device.Play(HandleOf(clip), DeviceVolume(v), pitch, loop);
-        if (v.Id == 0) return null;
+        if (v.Id == 0) { Free(v); return null; }
         if (_pause) _device.Pause(v.Id);
         _voices.Add(v);
         return v;
@@ -74,6 +77,14 @@ public sealed partial class AudioSystem
         var v = _voices[i];
         _voices.RemoveAt(i);
         v.Owner?.VoiceEnded(v);
+        Free(v);
+    }
+
+    void Free(Voice v)
+    {
+        v.Owner = null;
+        v.Id = 0;
+        _freeVoices.Push(v);
     }
 
     void StopAllVoices()

@@ -91,10 +91,12 @@ public sealed class NullAudioDevice : IAudioDevice
     public int Play(int clipHandle, float volume, float pitch, bool loop)
     {
         if (!_clipLength.TryGetValue(clipHandle, out float length)) return 0;
-        _voices[++_nextVoice] = new Voice { Length = length, Loop = loop, Pitch = pitch, Since = Now };
+        var v = _free.TryPop(out var old) ? old : new Voice();
+        v.Length = length; v.Loop = loop; v.Pitch = pitch; v.Since = Now; v.Played = 0f; v.Paused = false;
+        _voices[++_nextVoice] = v;
         return _nextVoice;
     }
-    public void Stop(int voice) => _voices.Remove(voice);
+    public void Stop(int voice) { if (_voices.Remove(voice, out var v)) _free.Push(v); }
     public void Pause(int voice)
     {
         if (!_voices.TryGetValue(voice, out var v) || v.Paused) return;
@@ -124,11 +126,12 @@ public sealed class NullAudioDevice : IAudioDevice
         foreach (var (id, v) in _voices)
             if (!v.Loop && !v.Paused && Played(v) >= v.Length) _finished.Add(id);
         if (_finished.Count == 0) return;
-        foreach (int id in _finished) _voices.Remove(id);
+        foreach (int id in _finished) Stop(id);
         _finished.Clear();
     }
 
     readonly List<int> _finished = new();
+    readonly Stack<Voice> _free = new(16);
 
     /// <summary>Voices the device still tracks (playing or paused).</summary>
     public int VoiceCount => _voices.Count;

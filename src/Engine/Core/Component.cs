@@ -104,6 +104,19 @@ public abstract class Component
     public TimerHandle After(float delay, Action action) => World.Scheduler.After(this, delay, action, -1f);
     public TimerHandle Every(float delay, float rate, Action action) => World.Scheduler.After(this, delay, action, rate);
 
+    /// <summary>
+    /// <see cref="After"/> for a call made again and again: <paramref name="timer"/>, once it has run out or
+    /// been cancelled, is started again instead of a new one (nothing is allocated); while it is still
+    /// due, a new timer runs beside it, as <see cref="After"/> would.
+    /// </summary>
+    public TimerHandle AfterAgain(ref TimerHandle? timer, float delay, Action action)
+    {
+        if (timer is null || timer.IsActive || timer.Rate > 0f || timer.Owner != this || timer.Action != action)
+            return timer = After(delay, action);
+        World.Scheduler.Restart(timer, delay);
+        return timer;
+    }
+
     public void Destroy(GameObject go) => World.Destroy(go);
     public void Destroy(Component c) => World.Destroy(c);
 

@@ -23,7 +23,8 @@ public static class Log
     static readonly List<(object? Scope, Action<LogLevel, string> Sink)> s_sinks = new();
     // Made again only after a sink comes or goes, so a log line copies nothing.
     static (object? Scope, Action<LogLevel, string> Sink)[]? s_sinkSnapshot;
-    static readonly Queue<(object? Scope, string Line)> s_recent = new();
+    // Its full size from the start: growing it would copy up to 64 KB in the middle of some frame.
+    static readonly Queue<(object? Scope, string Line)> s_recent = new(RecentCapacity + 1);
     static readonly AsyncLocal<object?> s_scope = new();
 
     /// <summary>The scope of the calling flow (the runtime's current world), or null.</summary>

@@ -36,8 +36,73 @@ public sealed class EventTarget
     {
         if (Target is null || Target.IsDestroyed || Receiver() is not { } receiver) return;
         var type = receiver.GetType();
-        s_methods.GetOrAdd((type, Method, HasFixedArgument), s_lookUp);
-        if (!HasFixedArgument) s_methods.GetOrAdd((type, Method, true), s_lookUp);
+        var found = s_methods.GetOrAdd((type, Method, HasFixedArgument), s_lookUp);
+        if (found != null) Bind(receiver, found);
+        if (HasFixedArgument && found != null) BindFixed(receiver, found);
+        if (!HasFixedArgument && s_methods.GetOrAdd((type, Method, true), s_lookUp) is { } withArg) BindWithArgument(receiver, withArg);
+    }
+
+    // The same for a call that passes the event's argument: an Action<P> of the method's parameter type,
+    // used when the event's type is that type (anything else converts through the reflective call).
+    object? _boundReceiverWithArgument;
+    Delegate? _boundWithArgument;
+
+    Delegate? BindWithArgument(object receiver, Found found)
+    {
+        if (ReferenceEquals(_boundReceiverWithArgument, receiver)) return _boundWithArgument;
+        _boundReceiverWithArgument = receiver;
+        _boundWithArgument = found.Parameter is { } p && found.Method.ReturnType == typeof(void) && !p.IsByRef && !p.IsPointer && !p.ContainsGenericParameters
+            ? found.Method.CreateDelegate(typeof(Action<>).MakeGenericType(p), receiver) : null;
+        return _boundWithArgument;
+    }
+
+    // A call with the scene data's fixed argument ("SetActive" false): the bound Action<P> with the
+    // argument converted once.
+    Action? _boundFixed;
+    object? _boundFixedFor;
+
+    Action? BindFixed(object receiver, Found found)
+    {
+        if (ReferenceEquals(_boundFixedFor, receiver)) return _boundFixed;
+        _boundFixedFor = receiver;
+        _boundFixed = found.Parameter is { } p && BindWithArgument(receiver, found) is { } d
+            ? (Action?)s_fixedCall.MakeGenericMethod(p).Invoke(null, new[] { d, ConvertArg(Argument, p) })
+            : null;
+        return _boundFixed;
+    }
+
+    static readonly MethodInfo s_fixedCall = typeof(EventTarget).GetMethod(nameof(FixedCall), BindingFlags.NonPublic | BindingFlags.Static)!;
+    static Action FixedCall<P>(Action<P> call, object? argument)
+    {
+        var value = (P)argument!;
+        return () => call(value);
+    }
+
+    /// <summary>Calls the target with the event's argument; through the bound delegate when the types match, so nothing is boxed.</summary>
+    internal void Invoke<T>(T arg)
+    {
+        if (!HasFixedArgument && Target is { IsDestroyed: false } && Receiver() is { } receiver
+            && s_methods.GetOrAdd((receiver.GetType(), Method, true), s_lookUp) is { } found
+            && BindWithArgument(receiver, found) is Action<T> call)
+        {
+            try { call(arg); }
+            catch (Exception e) { Log.Error($"Event target {receiver.GetType().Name}.{Method}: {e}"); }
+            return;
+        }
+        Invoke(arg, true);
+    }
+
+    // A call without argument goes through a delegate bound to its receiver, made as the scene is
+    // built: a reflective call allocates at its first calls, which come mid-match.
+    object? _boundReceiver;
+    Action? _bound;
+
+    Action? Bind(object receiver, Found found)
+    {
+        if (ReferenceEquals(_boundReceiver, receiver)) return _bound;
+        _boundReceiver = receiver;
+        _bound = found.Parameter is null && found.Method.ReturnType == typeof(void) ? found.Method.CreateDelegate<Action>(receiver) : null;
+        return _bound;
     }
 
     internal void Invoke(object? dynamicArg, bool hasDynamic)
@@ -50,6 +115,18 @@ public sealed class EventTarget
         var type = receiver.GetType();
         var found = s_methods.GetOrAdd((type, Method, withArg), s_lookUp);
         if (found is null) { Log.Warning($"Event target {type.Name}.{Method} not found on '{Target.Name}'"); return; }
+        if (HasFixedArgument && found.Parameter != null && BindFixed(receiver, found) is { } fixedCall)
+        {
+            try { fixedCall(); }
+            catch (Exception e) { Log.Error($"Event target {type.Name}.{Method}: {e}"); }
+            return;
+        }
+        if (found.Parameter is null && Bind(receiver, found) is { } call)
+        {
+            try { call(); }
+            catch (Exception e) { Log.Error($"Event target {type.Name}.{Method}: {e}"); }
+            return;
+        }
         object?[]? args = null;
         if (found.Parameter != null)
         {
@@ -140,7 +217,7 @@ public class SceneEvent<T>
     public void Invoke(T arg)
     {
         var targets = Snapshot.Take(Targets, out int nt);
-        try { for (int i = 0; i < nt; i++) targets[i].Invoke(arg, true); }
+        try { for (int i = 0; i < nt; i++) targets[i].Invoke(arg); }
         finally { Snapshot.Give(targets, nt); }
         var runtime = Snapshot.Take(_runtime, out int nr);
         try

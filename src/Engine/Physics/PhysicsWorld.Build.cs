@@ -29,7 +29,9 @@ public sealed partial class PhysicsWorld
                 c.Shapes.Clear();
             }
             c.RelativeVersion = c.Transform.Version - frame.Version;
+            PrimeContactHooks(c.GameObject);
         }
+        if (body.Owner != null) PrimeContactHooks(body.Owner.GameObject);
         body.Com = isStatic ? Vector3.Zero : ApplyMass(body);
         foreach (var c in body.Colliders)
             foreach (var s in c.Shapes)

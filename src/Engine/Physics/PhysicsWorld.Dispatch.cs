@@ -81,6 +81,17 @@ public sealed partial class PhysicsWorld
         _receivers.RemoveRange(start, _receivers.Count - start);
     }
 
+    /// <summary>
+    /// Looks up which contact hooks an object's components override as its colliders join the physics:
+    /// the first look-up of a type reads its methods (a few KB), which would otherwise fall on its first contact mid-match.
+    /// </summary>
+    static void PrimeContactHooks(GameObject go)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].ContactHookMask < 0) components[i].ContactHookMask = (int)ContactHooksOf(components[i].GetType());
+    }
+
     [Flags]
     enum ContactHooks { None = 0, CollisionEnter = 1, TriggerEnter = 2, TriggerStay = 4, TriggerExit = 8 }
 

@@ -215,12 +215,14 @@ public sealed partial class World : IDisposable
     {
         while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
         {
-            var comps = _componentDestroyQueue.ToArray();
+            var comps = Snapshot(_componentDestroyQueue, out int nc);
             _componentDestroyQueue.Clear();
-            foreach (var c in comps) Components.DestroyNow(c);
-            var objs = _destroyQueue.ToArray();
+            try { for (int i = 0; i < nc; i++) Components.DestroyNow(comps[i]); }
+            finally { Release(comps, nc); }
+            var objs = Snapshot(_destroyQueue, out int no);
             _destroyQueue.Clear();
-            foreach (var go in objs) DestroyImmediate(go);
+            try { for (int i = 0; i < no; i++) DestroyImmediate(objs[i]); }
+            finally { Release(objs, no); }
         }
     }
 
@@ -239,10 +241,29 @@ public sealed partial class World : IDisposable
     void DestroyBranch(GameObject go)
     {
         go.IsDestroyed = true;
-        foreach (var child in go.Transform.Children.ToArray()) DestroyBranch(child.GameObject);
-        foreach (var c in go.Components.ToArray()) Components.DestroyNow(c);
+        // Snapshots in pooled arrays: destroying objects mid-game (a pickup taken, an advert closed) allocates nothing.
+        var children = Snapshot(go.Transform.Children, out int nc);
+        try { for (int i = 0; i < nc; i++) DestroyBranch(children[i].GameObject); }
+        finally { Release(children, nc); }
+        var comps = Snapshot(go.Components, out int nk);
+        try { for (int i = 0; i < nk; i++) Components.DestroyNow(comps[i]); }
+        finally { Release(comps, nk); }
         Scheduler.StopAllOn(go);
         ObjectDestroyed?.Invoke(go);
+    }
+
+    static T[] Snapshot<T>(IReadOnlyList<T> list, out int n)
+    {
+        n = list.Count;
+        var a = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(n, 1));
+        for (int i = 0; i < n; i++) a[i] = list[i];
+        return a;
+    }
+
+    static void Release<T>(T[] a, int n)
+    {
+        Array.Clear(a, 0, n);
+        System.Buffers.ArrayPool<T>.Shared.Return(a);
     }
 
     internal void OnObjectDeactivated(GameObject go)

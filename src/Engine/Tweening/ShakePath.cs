@@ -8,12 +8,22 @@ namespace Engine.Tweening;
 /// </summary>
 internal sealed class ShakePath
 {
-    readonly Vector3[] _points;
+    Vector3[] _points = Array.Empty<Vector3>();
 
-    public ShakePath(GameRandom random, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
+    static int PointCount(float duration, int vibrato) => Math.Max(2, (int)MathF.Round(MathF.Max(1, vibrato) * MathF.Max(duration, 0.05f)));
+
+    /// <summary>Makes the array a path of this length needs, so that drawing the first path allocates nothing.</summary>
+    public void Reserve(float duration, int vibrato)
     {
-        int count = Math.Max(2, (int)MathF.Round(MathF.Max(1, vibrato) * MathF.Max(duration, 0.05f)));
-        _points = new Vector3[count + 1];
+        int count = PointCount(duration, vibrato);
+        if (_points.Length != count + 1) _points = new Vector3[count + 1];
+    }
+
+    /// <summary>Draws a new path, in the array of the last one when it has the same length (a replayed shake).</summary>
+    public void Fill(GameRandom random, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
+    {
+        int count = PointCount(duration, vibrato);
+        if (_points.Length != count + 1) _points = new Vector3[count + 1];
         randomness = Mathx.Clamp(randomness, 0f, 180f);
         Vector3 dir = Mathx.Normalize(RandomUnit(random) * Mask(strength));
         if (dir == Vector3.Zero) dir = Mathx.Normalize(Mask(strength));

@@ -11,20 +11,8 @@ public static class ShakeTweenExtensions
         t.DOShakePosition(duration, new Vector3(strength), vibrato, randomness, snapping, fadeOut);
 
     public static Tween DOShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10,
-        float randomness = 90f, bool snapping = false, bool fadeOut = true)
-    {
-        Vector3 origin = default;
-        ShakePath? path = null;
-        var tweens = t.GameObject.World.Tweens;
-        return tweens.Custom(duration,
-            () => { origin = t.LocalPosition; path = new ShakePath(tweens.Random, duration, strength, vibrato, randomness, fadeOut); },
-            k =>
-            {
-                var p = origin + path!.Evaluate(k);
-                if (snapping) p = new Vector3(MathF.Round(p.X), MathF.Round(p.Y), MathF.Round(p.Z));
-                t.LocalPosition = k >= 1f ? origin : p;
-            }, t);
-    }
+        float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
+        Shake(t, ShakeTween.Channel.Position, duration, strength, vibrato, randomness, snapping, fadeOut);
 
     /// <summary>Shakes the local rotation by up to <paramref name="strength"/> degrees per axis.</summary>
     public static Tween DOShakeRotation(this Transform t, float duration, float strength = 90f, int vibrato = 10,
@@ -32,29 +20,23 @@ public static class ShakeTweenExtensions
         t.DOShakeRotation(duration, new Vector3(strength), vibrato, randomness, fadeOut);
 
     public static Tween DOShakeRotation(this Transform t, float duration, Vector3 strength, int vibrato = 10,
-        float randomness = 90f, bool fadeOut = true)
-    {
-        Quaternion origin = Quaternion.Identity;
-        ShakePath? path = null;
-        var tweens = t.GameObject.World.Tweens;
-        return tweens.Custom(duration,
-            () => { origin = t.LocalRotation; path = new ShakePath(tweens.Random, duration, strength, vibrato, randomness, fadeOut); },
-            k => t.LocalRotation = k >= 1f ? origin : origin * Mathx.Euler(path!.Evaluate(k)), t);
-    }
+        float randomness = 90f, bool fadeOut = true) =>
+        Shake(t, ShakeTween.Channel.Rotation, duration, strength, vibrato, randomness, false, fadeOut);
 
     public static Tween DOShakeScale(this Transform t, float duration, float strength = 1f, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
         t.DOShakeScale(duration, new Vector3(strength), vibrato, randomness, fadeOut);
 
     public static Tween DOShakeScale(this Transform t, float duration, Vector3 strength, int vibrato = 10,
-        float randomness = 90f, bool fadeOut = true)
+        float randomness = 90f, bool fadeOut = true) =>
+        Shake(t, ShakeTween.Channel.Scale, duration, strength, vibrato, randomness, false, fadeOut);
+
+    // One object per shake and no closures; a kept shake can be replayed (Tween.Replay) without allocating.
+    static Tween Shake(Transform t, ShakeTween.Channel channel, float duration, Vector3 strength, int vibrato,
+        float randomness, bool snapping, bool fadeOut)
     {
-        Vector3 origin = Vector3.One;
-        ShakePath? path = null;
-        var tweens = t.GameObject.World.Tweens;
-        return tweens.Custom(duration,
-            () => { origin = t.LocalScale; path = new ShakePath(tweens.Random, duration, strength, vibrato, randomness, fadeOut); },
-            k => t.LocalScale = k >= 1f ? origin : origin + path!.Evaluate(k), t);
+        var world = t.GameObject.World;
+        return world.Tweens.Add(new ShakeTween(world, t, channel, duration, strength, vibrato, randomness, snapping, fadeOut));
     }
 
     /// <summary>

@@ -24,7 +24,7 @@ public abstract partial class Tween
     {
         if (Killed) return;
         if (TargetGone) { Kill(); return; }
-        if (!Initialized) { Initialized = true; Guard(Startup); }
+        if (!Initialized) { Initialized = true; GuardedStartup(); }
         if (!Started) { Started = true; Invoke(StartCallback); }
         if (Killed) return;
 
@@ -138,9 +138,10 @@ public abstract partial class Tween
         catch (Exception e) { Log.Error($"Tween callback of {this}: {e}"); }
     }
 
-    void Guard(Action a)
+    // Not through a delegate: a method group would make one at every start.
+    void GuardedStartup()
     {
-        try { a(); }
+        try { Startup(); }
         catch (Exception e) { Log.Error($"Tween {this} start: {e}"); Kill(); }
     }
 }

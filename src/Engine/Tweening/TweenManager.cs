@@ -99,9 +99,21 @@ public sealed partial class TweenManager
     Tweener<T> Make<T>(Func<T> getter, Action<T> setter, T end, float duration, TweenMath<T> math) where T : struct =>
         Register(new Tweener<T>(_world, getter, setter, end, duration, math));
 
+    internal T Add<T>(T tween) where T : Tween => Register(tween);
+
     T Register<T>(T tween) where T : Tween
     {
         _tweens.Add(tween);
         return tween;
     }
+
+    /// <summary>Lists a replayed tween at the end, as a new one would be; an old place (killed, not yet dropped) turns into a dead slot.</summary>
+    internal void Relist(Tween tween)
+    {
+        int i = _tweens.IndexOf(tween);
+        if (i >= 0) _tweens[i] = _deadSlot ??= new CustomTween(_world, 0f, null, static _ => { }) { Killed = true };
+        _tweens.Add(tween);
+    }
+
+    Tween? _deadSlot;
 }

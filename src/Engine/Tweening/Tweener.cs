@@ -53,6 +53,8 @@ public sealed class Tweener<T> : Tween where T : struct
         return this;
     }
 
+    private protected override void OnReplay() { _from = false; _fromValue = null; }
+
     private protected override void Startup()
     {
         T current = _getter();

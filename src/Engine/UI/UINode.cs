@@ -13,9 +13,33 @@ internal sealed class UINode
         Go = go; Cache = cache; Parent = parent;
     }
 
-    public readonly GameObject Go;
-    public readonly UICanvasCache Cache;
-    public readonly UINode? Parent;
+    public GameObject Go { get; private set; }
+    public UICanvasCache Cache { get; private set; }
+    public UINode? Parent { get; private set; }
+
+    /// <summary>An array of the last build's graphics, kept for the next build of a reused node.</summary>
+    internal UIGraphic[] SpareGraphics = Array.Empty<UIGraphic>();
+
+    /// <summary>Makes a node of an earlier build into a new one (the caches rebuild without allocating).</summary>
+    public void Reuse(GameObject go, UICanvasCache cache, UINode? parent)
+    {
+        Go = go; Cache = cache; Parent = parent;
+        Children.Clear();
+        Index = End = 0;
+        Rect = null;
+        if (Graphics.Length > 0) SpareGraphics = Graphics;
+        Graphics = Array.Empty<UIGraphic>();
+        Group = null; LayoutGroup = null; Button = null; Clipper = null;
+        Frame = 0;
+        Size = default; LocalRect = default;
+        ToCanvas = FromCanvas = Matrix3x2.Identity;
+        Invertible = true;
+        Rotation = 0f; Scale = Vector2.One; Alpha = 1f;
+        BlocksRaycasts = Interactable = true;
+        DrawOffset = default;
+        HasClip = ChildHasClip = false;
+        Clip = ChildClip = default;
+    }
     public readonly List<UINode> Children = new();
     /// <summary>Index in the canvas's pre-order list and the end (exclusive) of this subtree there.</summary>
     public int Index, End;

@@ -9,6 +9,8 @@ public sealed partial class UISystem
     readonly List<UIGraphic> _graphicScratch = new();
     readonly List<UIScrollView> _scrollScratch = new();
     int _version, _builtVersion = -1;
+    // Nodes of earlier builds: an advert closing or a screen opening rebuilds a canvas without new objects.
+    readonly Stack<UINode> _freeNodes = new();
 
     /// <summary>
     /// Called by the core when a component is added or removed or an object moves in the hierarchy
@@ -115,11 +117,15 @@ public sealed partial class UISystem
         }
     }
 
-    static void Unlink(UICanvasCache cache)
+    void Unlink(UICanvasCache cache)
     {
         var nodes = cache.Nodes;
         for (int i = 0; i < nodes.Count; i++)
+        {
             if (nodes[i].Rect is { } r && r.Node == nodes[i]) r.Node = null;
+            _freeNodes.Push(nodes[i]);
+        }
+        nodes.Clear();
     }
 
     static bool HasCanvasAbove(Transform t)
@@ -131,7 +137,10 @@ public sealed partial class UISystem
 
     void Build(GameObject go, UINode? parent, UICanvasCache cache)
     {
-        var node = new UINode(go, cache, parent) { Index = cache.Nodes.Count };
+        UINode node;
+        if (_freeNodes.TryPop(out var free)) { node = free; node.Reuse(go, cache, parent); }
+        else node = new UINode(go, cache, parent);
+        node.Index = cache.Nodes.Count;
         cache.Nodes.Add(node);
         parent?.Children.Add(node);
         _graphicScratch.Clear();
@@ -150,7 +159,11 @@ public sealed partial class UISystem
                 case UIScrollView s: _scrollScratch.Add(s); break;
             }
         }
-        if (_graphicScratch.Count > 0) node.Graphics = _graphicScratch.ToArray();
+        if (_graphicScratch.Count > 0)
+        {
+            if (node.SpareGraphics.Length == _graphicScratch.Count) { _graphicScratch.CopyTo(node.SpareGraphics); node.Graphics = node.SpareGraphics; node.SpareGraphics = Array.Empty<UIGraphic>(); }
+            else node.Graphics = _graphicScratch.ToArray();
+        }
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++)
             if (!children[i].GameObject.IsDestroyed) Build(children[i].GameObject, node, cache);

@@ -112,3 +112,42 @@ public class DrawListTests
         Assert.Equal(1, kit.UI.DrawList.Count);
     }
 }
+
+public class CacheRebuildTests
+{
+    // A canvas rebuilt after an object went (an advert closing over the hub) reuses the nodes of the last
+    // build; what it draws and where is the same as a fresh build's.
+    [Fact]
+    public void A_rebuilt_canvas_reuses_its_nodes_and_lays_out_as_a_fresh_one()
+    {
+        using var kit = new UITestKit(1080, 1920);
+        var panel = kit.Image(kit.Root, new Vector2(400, 300), new Vector2(50, 60), "panel");
+        kit.Image(panel.GameObject, new Vector2(100, 100), new Vector2(10, 20), "icon").Color = new Color(1, 0, 0);
+        var advert = kit.Image(kit.Root, new Vector2(1080, 1920), default, "advert");
+        kit.Image(advert.GameObject, new Vector2(200, 80), default, "skip");
+        kit.Host.Step();
+        var before = kit.UI.DrawList.Items.ToArray().Take(2).Select(c => (c.Position, c.Size, c.Color)).ToArray();
+
+        // Warm: a rebuild after something left, then one after it came back.
+        advert.GameObject.Transform.SetParent(null);
+        kit.Host.Step();
+        advert.GameObject.Transform.SetParent(kit.Root.Transform);
+        kit.Host.Step();
+        var other = kit.Image(kit.Root, new Vector2(10, 10), default, "other");
+        kit.Image(other.GameObject, new Vector2(10, 10), default, "its child");
+        kit.Host.Step();
+        kit.World.Destroy(other.GameObject);
+        kit.Host.Step();
+        for (int i = 0; i < 3; i++) kit.Host.Step();
+
+        int builds = kit.UI.CacheBuilds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        kit.World.Destroy(advert.GameObject);
+        kit.Host.Step();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Assert.Equal(builds + 1, kit.UI.CacheBuilds);
+        Assert.Equal(0, bytes);
+        var after = kit.UI.DrawList.Items.ToArray().Select(c => (c.Position, c.Size, c.Color)).ToArray();
+        Assert.Equal(before, after);
+    }
+}

@@ -17,6 +17,11 @@ public static class BattleWarmup
         MeshWarmup.Warm(world, paths);
     }
 
+    // The tops probe the ground from their first pushing step; the physics' first ray through the
+    // stage grows its search buffers, so it is cast now, at scene entry.
+    public static void Queries(World world) =>
+        world.Physics.Raycast(new System.Numerics.Vector3(0f, 50f, 0f), -System.Numerics.Vector3.UnitY, out _, 100f);
+
     // Hits come a few to a second and their sparks live 1.5 s; three tops can fall out together.
     public static void Effects(World world)
     {

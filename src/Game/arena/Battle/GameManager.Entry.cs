@@ -24,6 +24,7 @@ public sealed partial class GameManager
         BuildStage(user?.GetSelectedStageId() ?? "1");
         BattleWarmup.Meshes(World, pickupDatabase);
         BattleWarmup.Effects(World);
+        BattleWarmup.Queries(World);
         if (user is null || user.ftueLevel != FtueLevels.NewUser) return;
         user.ftueLevel = FtueLevels.UserHelpRead;
         SaveGuard.Of(World).Save(user, "First battle");

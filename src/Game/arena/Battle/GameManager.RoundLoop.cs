@@ -10,9 +10,12 @@ public sealed partial class GameManager
     {
         ClearGyros();
         SpawnGyros();
+        // The phases' sequences are made with the round (they run only when reached), not as play starts.
+        var playing = RoundPlaying();
+        var ending = RoundEnding();
         yield return RoundStarting();
-        yield return RoundPlaying();
-        yield return RoundEnding();
+        yield return playing;
+        yield return ending;
         if (m_GameState!.ShouldFinishGame())
         {
             Phase = BattlePhase.GameOver;

@@ -17,6 +17,8 @@ public sealed class CameraManager : Component
     public float moveDuration = 2f;
 
     Coroutine? _running;
+    // The descent of every round, replayed.
+    Tweener<Vector3>? _descent;
 
     public void LowerCamera()
     {
@@ -25,6 +27,9 @@ public sealed class CameraManager : Component
         World.Tweens.Kill(camera.Transform);
         camera.Transform.Position = highAnchor.Position;
         camera.Transform.Rotation = highAnchor.Rotation;
+        // The descent's tween is made (or kept) now and replayed once the wait is over.
+        if (_descent is null || _descent.Target != camera.Transform)
+            (_descent = camera.Transform.DOMove(highAnchor.Position, moveDuration).SetEase(Ease.InOutCubic)).Kill();
         StopCoroutine(_running);
         _running = StartCoroutine(Lower(camera.Transform));
     }
@@ -33,7 +38,7 @@ public sealed class CameraManager : Component
     {
         yield return Wait.Seconds(waitBeforeMove);
         float d = Descent(World.Device.ScreenWidth, World.Device.ScreenHeight, lowerDistance);
-        camera.DOMove(highAnchor!.Position - new Vector3(0f, d, 0f), moveDuration).SetEase(Ease.InOutCubic);
+        _descent!.Replay(highAnchor!.Position - new Vector3(0f, d, 0f));
         _running = null;
     }
 

@@ -16,12 +16,25 @@ public sealed class RoundEndUI : Component
 
     AudioSource? _audioSource;
     Coroutine? _running;
+    // Made once and replayed at every round's end.
+    readonly WaitForSeconds _shineAfter = Wait.Seconds(0.4f), _stay = Wait.Seconds(2.5f);
+    Tweener<Vector3>? _growVictory, _growDefeat;
 
-    /// <summary>At creation: everything hidden, the sound source taken.</summary>
+    /// <summary>At creation: everything hidden, the sound source taken, the banners' growth tweens made (killed until used).</summary>
     protected override void Awake()
     {
         HideAll();
         _audioSource = GetComponent<AudioSource>();
+        _growVictory = MakeGrow(victory);
+        _growDefeat = MakeGrow(defeat);
+    }
+
+    static Tweener<Vector3>? MakeGrow(GameObject? banner)
+    {
+        if (banner is null) return null;
+        var t = banner.Transform.DOScale(1f, 0.4f).SetEase(Ease.InOutBack);
+        t.Kill();
+        return t;
     }
 
     public void ShowRoundResult()
@@ -42,28 +55,28 @@ public sealed class RoundEndUI : Component
 
     IEnumerator Win()
     {
-        Grow(victory);
-        yield return Wait.Seconds(0.4f);
+        Grow(victory, _growVictory);
+        yield return _shineAfter;
         shining?.SetActive(true);
-        yield return Wait.Seconds(2.5f);
+        yield return _stay;
         HideAll();
         _running = null;
     }
 
     IEnumerator Loss()
     {
-        Grow(defeat);
-        yield return Wait.Seconds(2.5f);
+        Grow(defeat, _growDefeat);
+        yield return _stay;
         HideAll();
         _running = null;
     }
 
-    void Grow(GameObject? banner)
+    void Grow(GameObject? banner, Tweener<Vector3>? grow)
     {
         if (banner is null) return;
         World.Tweens.Kill(banner.Transform);
         banner.Transform.LocalScale = new Vector3(0.1f);
-        banner.Transform.DOScale(1f, 0.4f).SetEase(Ease.InOutBack);
+        grow?.Replay(Vector3.One);
     }
 
     void HideAll()

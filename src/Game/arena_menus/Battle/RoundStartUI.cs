@@ -29,6 +29,13 @@ public sealed class RoundStartUI : Component
     Vector2 _roundImageToPosition;
     AudioSource? _audioSource;
     Coroutine? _running;
+    // Kept and replayed at every round, so a round start makes no new tweens, waits or timers.
+    readonly WaitForSeconds _second = Wait.Seconds(1f);
+    Tweener<Vector2>? _bannerSlide;
+    Tweener<Vector3>? _numberScale, _battleTextPop;
+    Tweener<float>? _numberFade;
+    TimerHandle? _battleTextTimer;
+    Action? _hideBattleText;
 
     /// <summary>At creation: both hidden, the banner's rest position, the sound source.</summary>
     protected override void Awake()
@@ -38,6 +45,20 @@ public sealed class RoundStartUI : Component
         battleText?.GameObject.SetActive(false);
         _roundImageToPosition = roundImage?.Rect.AnchoredPosition ?? Vector2.Zero;
         _audioSource = GetComponent<AudioSource>();
+        // The round start's tweens, made now and left waiting (killed) until the countdown replays them.
+        if (roundImage != null) _bannerSlide = roundImage.Rect.DOAnchorPos(_roundImageToPosition, 0.4f).SetEase(Ease.InOutCubic);
+        if (numberImage != null)
+        {
+            _numberScale = numberImage.Transform.DOScale(0.1f, 1f).SetEase(Ease.InOutCubic);
+            _numberFade = numberImage.DOFade(0.1f, 1f).SetEase(Ease.InExpo);
+        }
+        if (battleText != null) _battleTextPop = battleText.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack);
+        _bannerSlide?.Kill();
+        _numberScale?.Kill();
+        _numberFade?.Kill();
+        _battleTextPop?.Kill();
+        var hide = battleText;
+        if (hide != null) _hideBattleText = () => hide.GameObject.SetActive(false);
     }
 
     public void PlayRoundStart()
@@ -61,23 +82,28 @@ public sealed class RoundStartUI : Component
         battleText?.GameObject.SetActive(false);
         yield return null;
         yield return null;
-        banner?.Rect.DOAnchorPos(_roundImageToPosition, 0.4f).SetEase(Ease.InOutCubic);
-        yield return Wait.Seconds(1f);
-        banner?.Rect.DOAnchorPos(_roundImageToPosition + roundOffset, 0.4f).SetEase(Ease.InOutCubic);
-        yield return Wait.Seconds(1f);
+        if (banner != null) SlideBanner(banner.Rect, _roundImageToPosition);
+        yield return _second;
+        if (banner != null) SlideBanner(banner.Rect, _roundImageToPosition + roundOffset);
+        yield return _second;
         banner?.GameObject.SetActive(false);
         numberImage?.GameObject.SetActive(true);
         for (int k = numbers.Length - 1; k >= 0; k--)
         {
             ShowNumber(k);
             if (k < numberSounds.Length) Play(numberSounds[k]);
-            yield return Wait.Seconds(1f);
+            yield return _second;
         }
         Play(battleSound);
         // The last number has faded to a speck; it would linger over the stage all round.
         numberImage?.GameObject.SetActive(false);
         PopBattleText();
         _running = null;
+    }
+
+    void SlideBanner(UIRect rect, Vector2 to)
+    {
+        _bannerSlide?.Replay(to);
     }
 
     void ShowNumber(int k)
@@ -88,8 +114,8 @@ public sealed class RoundStartUI : Component
         numberImage.Text = numbers[k];
         numberImage.Transform.LocalScale = new Vector3(1.5f);
         numberImage.Color = numberColor.WithAlpha(1f);
-        numberImage.Transform.DOScale(0.1f, 1f).SetEase(Ease.InOutCubic);
-        numberImage.DOFade(0.1f, 1f).SetEase(Ease.InExpo);
+        _numberScale?.Replay(new Vector3(0.1f));
+        _numberFade?.Replay(0.1f);
     }
 
     void PopBattleText()
@@ -97,8 +123,8 @@ public sealed class RoundStartUI : Component
         if (battleText is null) return;
         battleText.GameObject.SetActive(true);
         battleText.Transform.LocalScale = new Vector3(0.3f);
-        battleText.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack);
-        After(0.9f, () => battleText.GameObject.SetActive(false));
+        _battleTextPop?.Replay(Vector3.One);
+        AfterAgain(ref _battleTextTimer, 0.9f, _hideBattleText!);
     }
 
     void Play(SoundClip? clip)

@@ -11,7 +11,11 @@ public sealed class GameController : Component
     public PageView? pageView;
 
     /// <summary>At start: the first turn comes 5 s later, then every 5 s.</summary>
-    protected override void Start() => InvokeRepeating(nameof(ChangePaper), Period, Period);
+    protected override void Start()
+    {
+        for (int i = 0; i < allIdx; i++) PageLine(i);
+        InvokeRepeating(nameof(ChangePaper), Period, Period);
+    }
 
     public void ChangePaper()
     {
@@ -21,7 +25,17 @@ public sealed class GameController : Component
     }
 
     /// <summary>The page view's page-changed notification.</summary>
-    public void pageChanged(int index) => Log.Info("qiehuanui" + index);
+    public void pageChanged(int index) => Log.Info(PageLine(index));
+
+    // The line of each page made once: the carousel turns every 5 s for as long as the hub is open.
+    string?[] _pageLines = Array.Empty<string?>();
+
+    string PageLine(int index)
+    {
+        if (index < 0 || index > 64) return "qiehuanui" + index;
+        if (index >= _pageLines.Length) Array.Resize(ref _pageLines, Math.Max(index + 1, allIdx));
+        return _pageLines[index] ??= "qiehuanui" + index;
+    }
 
     public void Destroy() { }
 }

@@ -2,7 +2,7 @@ using Gyro;
 
 namespace Game.Tests.Arena.Battle;
 
-public sealed class SteadyFrameTests
+public sealed partial class SteadyFrameTests
 {
     // Hits (sparks, a shaken fence) come at their own moments; a stretch of plain play allocates nothing.
     [Theory]
