@@ -24,13 +24,16 @@ internal sealed partial class SceneRenderer3D
         var mesh = Program(false, dirs, locals);
         var shared = Program(true, dirs, locals);
         var vertexLit = Program(true, dirs, locals, vertexLit: true);
-        // A variant that failed to build (it should not: same source) keeps the last working set.
-        if (!mesh.Valid || !shared.Valid || !vertexLit.Valid)
+        // A variant that failed to build (it should not: same source) keeps the last working pair;
+        // without the vertex-lit one, its parts are lit per pixel with the rest.
+        if (!mesh.Valid || !shared.Valid)
         {
             if (_failedCounts.Add((dirs, locals)))
                 Log.Error($"The lit program for {dirs} directional and {locals} spot/point lights did not compile; drawing with the last working one");
             return;
         }
+        if (!vertexLit.Valid && _failedCounts.Add((dirs, -1 - locals)))
+            Log.Error($"The vertex-lit program for {dirs} directional and {locals} spot/point lights did not compile; its parts are lit per pixel");
         _shader = mesh;
         _sharedShader = shared;
         _vertexLitShader = vertexLit;
