@@ -10,7 +10,7 @@ public static class EmbeddedHost
     public static async Task<string> Start(string folder, int port, CancellationToken stop)
     {
         string key = Key(folder);
-        var app = GameServer.Build([], folder, o => { o.Key = key; o.Store = "sqlite"; });
+        var app = GameServer.BuildEmbedded(folder, o => { o.Key = key; o.Store = "sqlite"; });
         string url = "http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture);
         app.Urls.Clear();
         app.Urls.Add(url);

@@ -13,10 +13,34 @@ public static class GameServer
         TimeProvider? clock = null, Action<WebApplicationBuilder>? builderHook = null)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        var options = builder.Configuration.GetSection("GameServer").Get<GameServerOptions>() ?? new GameServerOptions();
+        return Compose(builder, options, dataFolder, configure, clock, builderHook);
+    }
+
+    /// <summary>
+    /// The server inside the game: the same settings (appsettings.json beside the program, then the
+    /// environment) read once, Kestrel and routing alone. No file watchers, host configuration or
+    /// logging set-up the game does not use: it shares the game's process and memory.
+    /// </summary>
+    public static WebApplication BuildEmbedded(string dataFolder, Action<GameServerOptions>? configure = null)
+    {
+        var settings = new ConfigurationBuilder()
+            .AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), optional: true, reloadOnChange: false)
+            .AddEnvironmentVariables()
+            .Build();
+        var options = settings.GetSection("GameServer").Get<GameServerOptions>() ?? new GameServerOptions();
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
+        return Compose(builder, options, dataFolder, configure, null, null);
+    }
+
+    static WebApplication Compose(WebApplicationBuilder builder, GameServerOptions options, string dataFolder,
+        Action<GameServerOptions>? configure, TimeProvider? clock, Action<WebApplicationBuilder>? builderHook)
+    {
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
-        var options = builder.Configuration.GetSection("GameServer").Get<GameServerOptions>() ?? new GameServerOptions();
         configure?.Invoke(options);
         if (string.IsNullOrWhiteSpace(options.Key)) throw new InvalidOperationException("The game server has no signing key (GameServer:Key): refusing to start");
         var time = clock ?? TimeProvider.System;

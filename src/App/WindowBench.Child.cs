@@ -153,6 +153,7 @@ internal static partial class WindowBench
     {
         int measured = frames.Count;
         frames.Sort();
+        MemoryReport.WriteIfAsked();
         return new ChildResult(firstFrame, frames[frames.Count / 2], frames[(int)(frames.Count * 0.99)], bytesPerFrame, ChildResult.PeakRss(),
             cpu.TotalMilliseconds / Math.Max(1, measured));
     }
