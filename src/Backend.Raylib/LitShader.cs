@@ -12,12 +12,15 @@ internal sealed class LitShader : IDisposable
     /// <param name="shared">The program of shared draws: material per vertex, vertices already in the world.</param>
     /// <param name="dirs">Directional lights it evaluates (0–2).</param>
     /// <param name="locals">Spot and point lights it evaluates (0–<see cref="MaxLights"/>).</param>
-    public LitShader(bool shared, int dirs, int locals)
+    /// <param name="vertexLit">A shared program that lights at the vertices (parts that are unlit or lit per vertex).</param>
+    public LitShader(bool shared, int dirs, int locals, bool vertexLit = false)
     {
         Dirs = dirs;
         Locals = locals;
-        string fragment = LitShaderSource.Fragment(shared, dirs, locals);
-        Shader = RL.LoadShaderFromMemory(shared ? LitShaderSource.SharedVertex : LitShaderSource.Vertex, fragment);
+        shared |= vertexLit;
+        Shader = vertexLit
+            ? RL.LoadShaderFromMemory(LitShaderSource.VertexLitVertex(dirs, locals), LitShaderSource.VertexLitFragment)
+            : RL.LoadShaderFromMemory(shared ? LitShaderSource.SharedVertex : LitShaderSource.Vertex, LitShaderSource.Fragment(shared, dirs, locals));
         Valid = RL.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         ViewPos = Loc("viewPos"); Sky = Loc("skyColor"); Ground = Loc("groundColor");
         DirDir = Loc("dirDir"); DirColor = Loc("dirColor");

@@ -70,8 +70,45 @@ internal static class LitShaderSource
 
         """;
 
-    const string FragmentBody = """
-        uniform sampler2D texture0;
+    /// <summary>
+    /// The vertex stage of shared draws lit at the vertices (<c>Material.VertexLit</c>, unlit parts): the whole
+    /// light of the per-pixel program, once per vertex, blended across the triangle by the rasteriser.
+    /// </summary>
+    public static string VertexLitVertex(int dirs, int locals) =>
+        $"#version 330\n#define DIR_COUNT {dirs}\n#define LIGHT_COUNT {locals}\n" + """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexEmission;
+        in vec2 vertexSurface;
+        uniform mat4 mvp;
+        out vec3 fragColor;
+        flat out vec2 alphaUnlit;
+
+        """ + Uniforms + Lighting + """
+        void main() {
+            vec4 surface = vec4(vertexEmission.w, vertexSurface, 0.0);
+            fragColor = surface.z > 0.5 ? vertexColor.rgb + vertexEmission.rgb
+                : light(vertexColor.rgb, surface, vertexEmission.rgb, normalize(vertexNormal), vertexPosition);
+            alphaUnlit = vec2(vertexColor.a, surface.z);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Per pixel only the tone curve and the output gamma of what the vertices lit.</summary>
+    public const string VertexLitFragment = """
+        #version 330
+        in vec3 fragColor;
+        flat in vec2 alphaUnlit;
+        out vec4 finalColor;
+
+        """ + ToneAndGamma + """
+        void main() {
+            finalColor = vec4(alphaUnlit.y > 0.5 ? fragColor : toneAndGamma(fragColor), alphaUnlit.x);
+        }
+        """;
+
+    const string Uniforms = """
         uniform vec3 viewPos;
         uniform vec3 skyColor;
         uniform vec3 groundColor;
@@ -80,8 +117,11 @@ internal static class LitShaderSource
         uniform vec4 lightPos[4];
         uniform vec4 lightDir[4];
         uniform vec3 lightColor[4];
-        out vec4 finalColor;
 
+        """;
+
+    // The light of a lit surface before the tone curve; surface = (glossiness, metallic, unlit, textured).
+    const string Lighting = """
         // x^n near the highlight: (1 - n(1-x)/16)^16, four multiplies instead of log and exp.
         float highlight(float x, float n) {
             float t = max(1.0 - n * (1.0 - x) * 0.0625, 0.0);
@@ -89,21 +129,9 @@ internal static class LitShaderSource
             return t;
         }
 
-        void main() {
-            vec4 base = colDiffuse;
-        #ifndef SHARED
-            if (surface.w > 0.5) {
-                vec4 t = texture(texture0, fragTexCoord);
-                // Pictures are sRGB: near x^2.2 for the lit path.
-                base *= surface.z > 0.5 ? t : vec4(t.rgb * t.rgb * (0.8 + 0.2 * t.rgb), t.a);
-            }
-        #endif
-            if (surface.z > 0.5) { finalColor = vec4(base.rgb + emission, base.a); return; }
-            vec3 albedo = base.rgb;
+        vec3 light(vec3 albedo, vec4 surface, vec3 emission, vec3 N, vec3 P) {
             float gloss = clamp(surface.x, 0.0, 1.0), metal = clamp(surface.y, 0.0, 1.0);
-            vec3 N = normalize(fragNormal);
-            if (!gl_FrontFacing) N = -N;
-            vec3 V = normalize(viewPos - fragPosition);
+            vec3 V = normalize(viewPos - P);
             float shininess = mix(6.0, 180.0, gloss * gloss);
             float specNorm = (shininess + 8.0) / 25.0;
             vec3 specColor = mix(vec3(0.5 * gloss + 0.08), albedo * 1.2, metal);
@@ -125,7 +153,7 @@ internal static class LitShaderSource
                 color += dirColor[i] * (diffuse * ndl + specColor * specular);
             }
             for (int i = 0; i < LIGHT_COUNT; i++) {
-                vec3 toLight = lightPos[i].xyz - fragPosition;
+                vec3 toLight = lightPos[i].xyz - P;
                 float dist = length(toLight);
                 vec3 L = toLight / max(dist, 1e-4);
                 float d = dist / lightPos[i].w;
@@ -143,11 +171,39 @@ internal static class LitShaderSource
             }
             float rim = 1.0 - max(dot(N, V), 0.0);
             color += skyColor * (rim * rim * rim) * 0.35 * (0.5 + gloss);
-            color += emission;
+            return color + emission;
+        }
+
+        """;
+
+    const string ToneAndGamma = """
+        vec3 toneAndGamma(vec3 color) {
             color = color / (1.0 + 0.12 * color);
             // Near x^(1/2.2) within a few per cent over 0..1, without pow.
             color = clamp(color, 0.0, 1.0);
-            finalColor = vec4(sqrt(color) * (1.09 - 0.09 * color), base.a);
+            return sqrt(color) * (1.09 - 0.09 * color);
+        }
+
+        """;
+
+    const string FragmentBody = """
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+
+        """ + Uniforms + Lighting + ToneAndGamma + """
+        void main() {
+            vec4 base = colDiffuse;
+        #ifndef SHARED
+            if (surface.w > 0.5) {
+                vec4 t = texture(texture0, fragTexCoord);
+                // Pictures are sRGB: near x^2.2 for the lit path.
+                base *= surface.z > 0.5 ? t : vec4(t.rgb * t.rgb * (0.8 + 0.2 * t.rgb), t.a);
+            }
+        #endif
+            if (surface.z > 0.5) { finalColor = vec4(base.rgb + emission, base.a); return; }
+            vec3 N = normalize(fragNormal);
+            if (!gl_FrontFacing) N = -N;
+            finalColor = vec4(toneAndGamma(light(base.rgb, surface, emission, N, fragPosition)), base.a);
         }
         """;
 }

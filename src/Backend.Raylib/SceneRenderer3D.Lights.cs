@@ -49,6 +49,7 @@ internal sealed partial class SceneRenderer3D
         UsePrograms(dirs, local);
         SetFrameUniforms(_shader, eye, dirs, local);
         SetFrameUniforms(_sharedShader, eye, dirs, local);
+        SetFrameUniforms(_vertexLitShader, eye, dirs, local);
     }
 
     void SetFrameUniforms(LitShader s, Vector3 eye, int dirs, int local)

@@ -10,6 +10,8 @@ namespace Backend.Raylib;
 internal sealed unsafe partial class SceneRenderer3D : IDisposable
 {
     readonly SharedDraw _shared = new();
+    // Parts lit at the vertices (or not lit) share draws of their own, with a far cheaper pixel stage.
+    readonly SharedDraw _vertexLit = new();
     readonly GpuMeshes _meshes = new();
     readonly TextureCache _textures;
     readonly Texture2D _whiteTexture;
@@ -28,6 +30,7 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
         _textures = textures;
         _shader = Program(false, 2, 0);
         _sharedShader = Program(true, 2, 0);
+        _vertexLitShader = Program(true, 2, 0, vertexLit: true);
         _whiteTexture = _shader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         if (!_shader.Valid) Log.Error("The lit shader did not compile; meshes are drawn with Raylib's plain shader");
         CreateSpriteTextures();
@@ -60,11 +63,19 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
         {
             var r = _opaque[i];
             if (!_sharedShader.Valid || !DrawBatching.Shares(r)) { DrawRenderer(r); continue; }
-            if (!_shared.Fits(r.MeshData)) FlushShared();
+            if (_vertexLitShader.Valid && DrawBatching.LitAtVertices(r))
+            {
+                if (!_vertexLit.Fits(r.MeshData)) FlushShared(_vertexLit, _vertexLitShader);
+                _vertexLit.Add(r);
+                continue;
+            }
+            if (!_shared.Fits(r.MeshData)) FlushShared(_shared, _sharedShader);
             _shared.Add(r);
         }
         EndMeshes();
         _shared.Flush(_sharedShader, _viewProj);
+        // Floors and other large surfaces last: the depth test spares their pixels under what stands on them.
+        _vertexLit.Flush(_vertexLitShader, _viewProj);
         DrawShadows(scene, cam);
         Array.Sort(_sortKeys, _sorted, 0, transparent);
         BeginMeshes();
@@ -77,11 +88,11 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
     }
 
     /// <summary>The small parts gathered so far, in one draw, between two runs of the per-mesh program.</summary>
-    void FlushShared()
+    void FlushShared(SharedDraw draw, LitShader program)
     {
-        if (_shared.IsEmpty) return;
+        if (draw.IsEmpty) return;
         EndMeshes();
-        _shared.Flush(_sharedShader, _viewProj);
+        draw.Flush(program, _viewProj);
         BeginMeshes();
     }
 
@@ -131,6 +142,7 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
     {
         _meshes.Dispose();
         _shared.Dispose();
+        _vertexLit.Dispose();
         _backdrop.Dispose();
         DisposePrograms();
         RL.UnloadTexture(_softDot);

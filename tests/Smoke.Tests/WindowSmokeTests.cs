@@ -41,6 +41,18 @@ public sealed class WindowSmokeTests : IClassFixture<XvfbFixture>, IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, "window.json")), "the window size is remembered");
     }
 
+    /// <summary>Every lit program the battle needs (per mesh, shared, lit at the vertices) builds under the real GL.</summary>
+    [WindowFact]
+    public void The_battles_lit_programs_all_compile()
+    {
+        Assert.NotNull(_x.Display);
+        string shot = Path.Combine(_dir, "battle.png");
+        var (code, output) = AppProcess.Run(_x.Display, _dir, "--scene", "Battle", "--frames", "30", "--screenshot", shot);
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.DoesNotContain("did not compile", output);
+        Assert.DoesNotContain("lit shader", output);
+    }
+
     [Fact]
     public void Without_a_display_the_app_refuses_to_open_a_window_and_says_why()
     {

@@ -16,6 +16,13 @@ public static class DrawBatching
         !r.Material.IsTransparent && r.Material.Texture is not { Length: > 0 }
         && r.MeshData.Positions.Length <= MaxPartVertices && r.MeshData.Indices.Length <= MaxPartIndices;
 
+    /// <summary>
+    /// Shared parts the backend lights at their vertices, in draws of their own: those lit per vertex by
+    /// design, and unlit ones (the per-pixel program would still run its light for them under software GL,
+    /// where a branch on a per-vertex value is taken for every pixel).
+    /// </summary>
+    public static bool LitAtVertices(MeshRenderer r) => r.Material.VertexLit || r.Material.Unlit;
+
     // Every shared part fits an empty shared draw, however its triangles are indexed.
     const int MaxPartIndices = MaxIndices / 4;
 

@@ -16,6 +16,12 @@ public sealed class Material
     public float Glossiness = 0.5f;
     /// <summary>0 = plastic, 1 = polished metal (tinted highlight, reflects the sky).</summary>
     public float Metallic;
+    /// <summary>
+    /// Lit at the corners of its triangles and blended between them instead of at every pixel: for large
+    /// matte surfaces made fine enough (<see cref="MeshDesc.Rings"/>), where the light changes slowly.
+    /// Software GL shades it at a fraction of the cost. Applies where the part shares draws.
+    /// </summary>
+    public bool VertexLit;
 
     public bool IsTransparent => Transparent || Color.A < 0.999f;
 

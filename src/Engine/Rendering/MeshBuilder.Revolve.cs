@@ -11,8 +11,9 @@ public static partial class MeshBuilder
     /// Turns a profile (x = radius, y = height) about the y axis. A profile walked counter-clockwise
     /// in the (radius, height) half-plane has its outward side on the right of each edge.
     /// </summary>
-    static void Revolve(MeshWriter w, IReadOnlyList<Vector2> profile, int seg)
+    static void Revolve(MeshWriter w, IReadOnlyList<Vector2> profile, int seg, int rings = 1)
     {
+        if (rings > 1) profile = SplitUpwardFlats(profile, rings);
         int edges = profile.Count - 1;
         if (edges < 1) return;
         var edgeNormals = new Vector2[edges];
@@ -39,6 +40,21 @@ public static partial class MeshBuilder
             for (int j = 0; j < seg; j++)
                 w.Quad(ringA + j * stepA, ringA + (j + 1) * stepA, ringB + (j + 1) * stepB, ringB + j * stepB);
         }
+    }
+
+    /// <summary>Each flat edge whose outside faces up, cut into <paramref name="rings"/> equal pieces.</summary>
+    static List<Vector2> SplitUpwardFlats(IReadOnlyList<Vector2> profile, int rings)
+    {
+        var pts = new List<Vector2>(profile.Count + 2 * rings) { profile[0] };
+        for (int i = 1; i < profile.Count; i++)
+        {
+            Vector2 a = profile[i - 1], b = profile[i];
+            // Walked counter-clockwise, the outside is on the right: a top runs from the rim inward.
+            if (MathF.Abs(a.Y - b.Y) < 1e-6f && b.X < a.X - 1e-6f)
+                for (int k = 1; k < rings; k++) pts.Add(Vector2.Lerp(a, b, k / (float)rings));
+            pts.Add(b);
+        }
+        return pts;
     }
 
     static Vector2 SmoothWith(Vector2 n, Vector2 neighbour)

@@ -33,7 +33,7 @@ public static partial class MeshBuilder
     /// <summary>Builds a mesh without caching it.</summary>
     public static MeshData Build(MeshDesc s)
     {
-        int seg = Math.Clamp(s.Segments, 3, 512);
+        int seg = Math.Clamp(s.Segments, 3, 512), rings = Math.Clamp(s.Rings, 1, 256);
         float r = MathF.Max(1e-4f, s.Radius), h = MathF.Max(0f, s.Height);
         var w = new MeshWriter();
         switch (s.Shape)
@@ -41,9 +41,9 @@ public static partial class MeshBuilder
             case MeshShape.Box: Box(w, s.Size); break;
             case MeshShape.Plane: Plane(w, s.Size); break;
             case MeshShape.Sphere: Revolve(w, Arc(Vector2.Zero, r, -90f, 90f, Math.Max(4, seg / 2)), seg); break;
-            case MeshShape.Cylinder: Revolve(w, [new(0, -h / 2), new(r, -h / 2), new(r, h / 2), new(0, h / 2)], seg); break;
-            case MeshShape.Cone: Revolve(w, [new(0, -h / 2), new(r, -h / 2), new(MathF.Max(0, s.Radius2), h / 2), new(0, h / 2)], seg); break;
-            case MeshShape.Disc: Revolve(w, [new(r, 0), new(0, 0)], seg); break;
+            case MeshShape.Cylinder: Revolve(w, [new(0, -h / 2), new(r, -h / 2), new(r, h / 2), new(0, h / 2)], seg, rings); break;
+            case MeshShape.Cone: Revolve(w, [new(0, -h / 2), new(r, -h / 2), new(MathF.Max(0, s.Radius2), h / 2), new(0, h / 2)], seg, rings); break;
+            case MeshShape.Disc: Revolve(w, [new(r, 0), new(0, 0)], seg, rings); break;
             case MeshShape.Capsule: Revolve(w, Capsule(r, h, seg), seg); break;
             case MeshShape.Torus:
             {
@@ -56,10 +56,10 @@ public static partial class MeshBuilder
             case MeshShape.Ring:
             {
                 float inner = s.Radius2 > 0 ? MathF.Min(s.Radius2, r * 0.999f) : r * 0.5f;
-                Revolve(w, [new(inner, -h / 2), new(r, -h / 2), new(r, h / 2), new(inner, h / 2), new(inner, -h / 2)], seg);
+                Revolve(w, [new(inner, -h / 2), new(r, -h / 2), new(r, h / 2), new(inner, h / 2), new(inner, -h / 2)], seg, rings);
                 break;
             }
-            case MeshShape.Lathe: Revolve(w, LatheProfile(s.Profile), seg); break;
+            case MeshShape.Lathe: Revolve(w, LatheProfile(s.Profile), seg, rings); break;
             case MeshShape.Gear: Extrude(w, GearOutline(r, s.Depth, Math.Clamp(s.Teeth, 3, 256)), h, s.Radius2); break;
             case MeshShape.Star:
             {

@@ -15,7 +15,9 @@ public enum MeshShape { Box, Sphere, Cylinder, Cone, Disc, Torus, Plane, Capsule
 /// Star: <see cref="Points"/> tips at Radius, inner corners at Radius2 (0 = half), Height.
 /// Lathe: <see cref="Profile"/> points (x = radius, y = height), bottom to top, turned about y.
 /// <see cref="Segments"/> is the number of steps round the circle; <see cref="Sides"/> the steps round a
-/// torus's tube (0 = half the segments).
+/// torus's tube (0 = half the segments). <see cref="Rings"/> splits the upward flat faces of a turned shape
+/// (a cylinder's or cone's top, a disc, a ring's top) into that many bands from the centre out, so light
+/// computed at vertices (<see cref="Material.VertexLit"/>) has points inside them (0 or 1 = one band).
 /// </summary>
 public sealed class MeshDesc
 {
@@ -26,6 +28,7 @@ public sealed class MeshDesc
     public float Height = 1f;
     public int Segments = 32;
     public int Sides;
+    public int Rings;
     public int Teeth = 12;
     public float Depth = 0.1f;
     public int Points = 5;
@@ -41,10 +44,10 @@ public sealed class MeshDesc
 
 /// <summary>The value of a <see cref="MeshDesc"/>, for caching built meshes; the profile enters by hash.</summary>
 public readonly record struct MeshDescKey(
-    MeshShape Shape, Vector3 Size, float Radius, float Radius2, float Height, int Segments, int Sides,
+    MeshShape Shape, Vector3 Size, float Radius, float Radius2, float Height, int Segments, int Sides, int Rings,
     int Teeth, float Depth, int Points, int ProfileCount, int ProfileHash)
 {
-    public MeshDescKey(MeshDesc s) : this(s.Shape, s.Size, s.Radius, s.Radius2, s.Height, s.Segments, s.Sides,
+    public MeshDescKey(MeshDesc s) : this(s.Shape, s.Size, s.Radius, s.Radius2, s.Height, s.Segments, s.Sides, s.Rings,
         s.Teeth, s.Depth, s.Points, s.Profile.Count, HashProfile(s.Profile)) { }
 
     static int HashProfile(List<Vector2> profile)

@@ -17,22 +17,28 @@ public static class RenderBudget
         foreach (var cam in scene.Cameras)
         {
             bool shadows = false;
-            int sharedVertices = 0, sharedIndices = 0;
+            int sharedVertices = 0, sharedIndices = 0, vertexLitVertices = 0, vertexLitIndices = 0;
             foreach (var r in scene.Renderers)
             {
                 if (!r.Visible || !cam.Sees(r.GameObject.Layer) || !ViewCulling.InView(cam, r)) continue;
                 triangles += r.MeshData.TriangleCount;
                 shadows |= r.CastShadows;
                 if (!DrawBatching.Shares(r)) { draws++; continue; }
-                // A shared draw is counted when it opens; a part that does not fit opens the next.
-                if (sharedVertices == 0 || !DrawBatching.Fits(sharedVertices, sharedIndices, r.MeshData)) { draws++; sharedVertices = sharedIndices = 0; }
-                sharedVertices += r.MeshData.Positions.Length;
-                sharedIndices += r.MeshData.Indices.Length;
+                if (DrawBatching.LitAtVertices(r)) Share(r.MeshData, ref vertexLitVertices, ref vertexLitIndices, ref draws);
+                else Share(r.MeshData, ref sharedVertices, ref sharedIndices, ref draws);
             }
             if (shadows) draws++;
             foreach (var e in scene.Emitters)
                 if (e.Count > 0 && cam.Sees(e.GameObject.Layer)) draws++;
         }
         return new FrameCost(draws, triangles);
+    }
+
+    // A shared draw is counted when it opens; a part that does not fit opens the next.
+    static void Share(MeshData part, ref int vertices, ref int indices, ref int draws)
+    {
+        if (vertices == 0 || !DrawBatching.Fits(vertices, indices, part)) { draws++; vertices = indices = 0; }
+        vertices += part.Positions.Length;
+        indices += part.Indices.Length;
     }
 }

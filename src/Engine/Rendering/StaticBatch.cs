@@ -120,8 +120,8 @@ public sealed class StaticBatch : Component
     MeshData PartMesh(MeshRenderer r) =>
         _camera is null ? r.MeshData : MeshBuilder.Get(MeshLod.ForView(r.Mesh, r.Transform.WorldMatrix, _view));
 
-    readonly record struct MaterialKey(Color Color, Color Emission, bool Unlit, float Glossiness, float Metallic, bool CastShadows)
+    readonly record struct MaterialKey(Color Color, Color Emission, bool Unlit, float Glossiness, float Metallic, bool VertexLit, bool CastShadows)
     {
-        public MaterialKey(Material m, bool castShadows) : this(m.Color, m.Emission, m.Unlit, m.Glossiness, m.Metallic, castShadows) { }
+        public MaterialKey(Material m, bool castShadows) : this(m.Color, m.Emission, m.Unlit, m.Glossiness, m.Metallic, m.VertexLit, castShadows) { }
     }
 }

@@ -56,6 +56,29 @@ public class MeshBuilderTests
         Assert.All(m.Normals, n => Assert.True(Vector3.Distance(n, Vector3.UnitY) < 1e-4f));
     }
 
+    [Theory]
+    [InlineData(MeshShape.Cylinder, 2f)]
+    [InlineData(MeshShape.Cone, 1f)]
+    [InlineData(MeshShape.Disc, 0f)]
+    [InlineData(MeshShape.Ring, 0.5f)]
+    public void Rings_split_only_the_upward_flat_faces_into_bands(MeshShape shape, float height)
+    {
+        MeshDesc Desc(int rings) => Spec(shape, s => { s.Radius = 2f; s.Radius2 = shape == MeshShape.Cone ? 1.5f : 1f; s.Height = height; s.Segments = 16; s.Rings = rings; });
+        var plain = MeshBuilder.Build(Desc(0));
+        var split = MeshBuilder.Build(Desc(4));
+        AssertWindingFollowsNormals(split, shape + " in rings");
+        float top = height / 2f;
+        // The top's points, now on four circles or more, all face straight up; the outline and the rest keep their shape.
+        var topRadii = split.Positions.Where((p, i) => MathF.Abs(p.Y - top) < 1e-5f && split.Normals[i].Y > 0.999f)
+            .Select(p => MathF.Round(new Vector2(p.X, p.Z).Length(), 3)).Distinct().Count();
+        Assert.True(topRadii >= 4, $"{shape}: {topRadii} circles on the top");
+        Assert.Equal(plain.Positions.Max(p => new Vector2(p.X, p.Z).Length()), split.Positions.Max(p => new Vector2(p.X, p.Z).Length()), 4);
+        if (height > 0f)
+            Assert.Equal(plain.Positions.Count(p => p.Y < -top + 1e-5f), split.Positions.Count(p => p.Y < -top + 1e-5f));
+        Assert.True(split.TriangleCount > plain.TriangleCount);
+        Assert.NotEqual(new MeshDescKey(Desc(0)), new MeshDescKey(Desc(4)));
+    }
+
     [Fact]
     public void Smooth_shapes_have_normals_pointing_away_from_the_centre()
     {

@@ -37,6 +37,18 @@ public sealed class RenderBudgetTests
     }
 
     [Fact]
+    public void PartsLitAtTheirVerticesShareADrawOfTheirOwn()
+    {
+        var (host, parts) = Scene(30, 12);
+        using var _ = host;
+        parts[0].Material.VertexLit = true;
+        parts[1].Material.Unlit = true;
+        parts[2].Material = new Material { Unlit = true };
+        Assert.True(DrawBatching.LitAtVertices(parts[0]) && DrawBatching.LitAtVertices(parts[1]) && !DrawBatching.LitAtVertices(parts[3]));
+        Assert.Equal(2, RenderBudget.Measure(RenderScene.Of(host.World)).Draws);
+    }
+
+    [Fact]
     public void PartsBeyondOneSharedDrawOpenTheNext()
     {
         var (host, parts) = Scene(60, 48);
