@@ -34,11 +34,13 @@ public sealed class ArenaBenchmark : IBenchmark
         }
     }
 
-    static HeadlessHost Battle(string content, string data, string preset, float frameTime, string stage = "1")
+    /// <param name="headless">As `--headless` runs it (nothing drawn: no particles, no collection forced after the
+    /// load); otherwise as the window does (for the bytes per frame).</param>
+    static HeadlessHost Battle(string content, string data, string preset, float frameTime, string stage = "1", bool headless = false)
     {
         Directory.CreateDirectory(data);
         // A new world starts without a save record; its save file lives in the world's data folder.
-        var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = content, DataFolder = data, CollectAfterSceneLoad = true }, frameTime);
+        var host = new HeadlessHost(GameBoot.Configure, new WorldOptions { ContentRoot = content, DataFolder = data, CollectAfterSceneLoad = !headless, Unseen = headless }, frameTime);
         GameBoot.ApplyLaunchOptions(host.World, new LaunchOptions { Autoplay = true });
         UserData.Create();
         var user = UserData.Instance!;
@@ -52,9 +54,10 @@ public sealed class ArenaBenchmark : IBenchmark
 
     /// <summary>
     /// Whole autoplay matches: the first as a fresh process plays it (code still at the JIT's first tiers),
-    /// then more until the JIT has settled (the count of compiled methods stops growing; tiering keeps
-    /// recompiling hot code for a few seconds), then $ARENA_MATCHES (5) measured: the median and range of
-    /// the speed-up over real time, and the collections during a match. Frames and score are printed too:
+    /// then more until the JIT has settled (the count of compiled methods stops growing, and at least
+    /// two seconds: tiering keeps recompiling hot code for a while), then $ARENA_MATCHES (5) measured: the median and range of
+    /// the speed-up over real time, and the collections during a match (as `--headless` runs it: nothing drawn,
+    /// no collection forced after the load, so one may fall in the match). Frames and score are printed too:
     /// the same seed must give the same match, whatever is made faster.
     /// </summary>
     static void WholeMatch(TextWriter output, string content, string data)
@@ -63,7 +66,10 @@ public sealed class ArenaBenchmark : IBenchmark
         var first = PlayMatch(content, data);
         int warm = 1;
         long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
-        for (int quiet = 0; quiet < 2 && warm < MaxWarmMatches; warm++)
+        var warming = Stopwatch.StartNew();
+        // Quiet matches alone are not enough once a match is short: tiering promotes hot code in the
+        // background a while after the last new method, so warming also lasts a minimum time.
+        for (int quiet = 0; (quiet < 2 || warming.Elapsed < MinWarmTime) && warm < MaxWarmMatches; warm++)
         {
             PlayMatch(content, data);
             long now = System.Runtime.JitInfo.GetCompiledMethodCount();
@@ -96,7 +102,8 @@ public sealed class ArenaBenchmark : IBenchmark
         output.WriteLine($"  the first match of the process {first.Played}: {first.SpeedUp:F0}x real time");
     }
 
-    const int MaxWarmMatches = 30;
+    const int MaxWarmMatches = 60;
+    static readonly TimeSpan MinWarmTime = TimeSpan.FromSeconds(2);
     // A few methods a match (a rare path taken for the first time) do not count as the JIT still working.
     const long SettledMethods = 20;
 
@@ -104,7 +111,7 @@ public sealed class ArenaBenchmark : IBenchmark
 
     static MatchRun PlayMatch(string content, string data)
     {
-        using var host = Battle(content, data, "Arena/Settings/Normal", 1f / 60f);
+        using var host = Battle(content, data, "Arena/Settings/Normal", 1f / 60f, headless: true);
         var manager = host.World.FindObjectOfType<GameManager>(true)!;
         int gcBefore = GC.CollectionCount(0);
         double cpu = ThreadCpu.Seconds();

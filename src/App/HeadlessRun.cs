@@ -15,7 +15,9 @@ public static class HeadlessRun
         if (mustExit) return AppPaths.ExitFolderInUse;
         if (o.Quiet) Log.ToConsole = false;
         Log.OpenFile(Path.Combine(data, "logs", "headless.log"));
-        using var host = new HeadlessHost(AppPaths.Configure, AppPaths.WorldOptions(data));
+        // Nothing is drawn here: no particles, and no collection forced after a scene loads (that only
+        // keeps a drawn match free of pauses; it cost about a tenth of a headless match).
+        using var host = new HeadlessHost(AppPaths.Configure, AppPaths.WorldOptions(data) with { CollectAfterSceneLoad = false, Unseen = true });
         var world = host.World;
         AppPaths.DesktopDevice(world);
         host.Locator = go => world.UI.TryGetScreenCenter(go, out var p) ? p : null;

@@ -35,6 +35,14 @@ public sealed class ComponentRegistry
 
     public int Count => _all.Count;
 
+    /// <summary>Keeps <paramref name="count"/> places in creation order for components made later (see <see cref="Rendering.StaticBatch"/>).</summary>
+    internal int ReserveOrders(int count)
+    {
+        int first = _order + 1;
+        _order += count;
+        return first;
+    }
+
     internal void Register(Component c)
     {
         c.Order = ++_order;

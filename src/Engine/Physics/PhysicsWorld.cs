@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld
             SolverIterations = (4, 2), // upright, frictionless tops need few passes; the default costs a third more
         };
         _jitter.BroadPhaseFilter = new PhysicsFilter(this);
+        PairTable.Shrink(_jitter, StartPairSlots);
         _jitter.PreSubStep += OnPreSubStep;
         _rayPre = RayPre;
         _rayPost = RayPost;

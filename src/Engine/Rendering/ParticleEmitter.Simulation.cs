@@ -7,9 +7,9 @@ public sealed partial class ParticleEmitter
     /// <summary>Emits <paramref name="count"/> particles now (beyond <see cref="MaxParticles"/> they are dropped).</summary>
     public void Emit(int count)
     {
-        if (count <= 0) return;
+        if (count <= 0 || World.Options.Unseen) return;
         EnsureCapacity();
-        var rnd = World.Random;
+        var rnd = World.EffectsRandom;
         Quaternion rot = Transform.Rotation;
         Vector3 origin = Transform.Position;
         for (int i = 0; i < count && Count < _particles.Length; i++)

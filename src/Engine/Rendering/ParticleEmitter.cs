@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// A particle effect simulated by the engine (deterministic: it draws from World.Random) and drawn
+/// A particle effect simulated by the engine (deterministic: it draws from World.EffectsRandom, never the game's stream) and drawn
 /// by the backend as soft camera-facing quads. Emits <see cref="Rate"/> per second while playing, plus
 /// <see cref="Burst"/> at the start of each <see cref="Duration"/> cycle; with <see cref="Loop"/> off it
 /// stops emitting after one cycle and its live particles fade out.
@@ -99,8 +99,11 @@ public sealed partial class ParticleEmitter : Component
         Count = 0;
     }
 
-    /// <summary>Each frame after Update and tweens: ages, moves and emits particles.</summary>
-    protected internal override void LateUpdate() => Simulate(World.Time.DeltaTime);
+    /// <summary>Each frame after Update and tweens: ages, moves and emits particles (not in a world nothing draws).</summary>
+    protected internal override void LateUpdate()
+    {
+        if (!World.Options.Unseen) Simulate(World.Time.DeltaTime);
+    }
 
     void EnsureCapacity()
     {

@@ -19,7 +19,15 @@ public sealed class RenderScene
     /// <summary>Enabled cameras in creation order.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<Light> Lights => _lights;
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    /// <summary>Enabled mesh renderers in creation order; static batches still to merge are merged first.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers
+    {
+        get
+        {
+            if (_pendingBatches.Count > 0) SettleBatches();
+            return _renderers;
+        }
+    }
     public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
 
     /// <summary>Fills <paramref name="into"/> with the cameras sorted by depth (creation order breaks ties); allocation-free once sized.</summary>
@@ -35,12 +43,31 @@ public sealed class RenderScene
         }
     }
 
+    readonly List<StaticBatch> _pendingBatches = new();
+
+    internal void AddPending(StaticBatch b) { if (!_pendingBatches.Contains(b)) _pendingBatches.Add(b); }
+    internal void RemovePending(StaticBatch b) => _pendingBatches.Remove(b);
+
+    void SettleBatches()
+    {
+        // Each removes itself; in start order, as they were merged when it happened at start.
+        while (_pendingBatches.Count > 0) _pendingBatches[0].Settle();
+    }
+
     internal void Add(Camera c) => Insert(_cameras, c);
     internal void Remove(Camera c) => _cameras.Remove(c);
     internal void Add(Light l) => Insert(_lights, l);
     internal void Remove(Light l) => _lights.Remove(l);
     internal void Add(MeshRenderer r) => Insert(_renderers, r);
     internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+
+    /// <summary>Gives a renderer a place in creation order kept for it earlier.</summary>
+    internal void Reorder(MeshRenderer r, int order)
+    {
+        bool listed = _renderers.Remove(r);
+        r.Order = order;
+        if (listed) Insert(_renderers, r);
+    }
     internal void Add(ParticleEmitter e) => Insert(_emitters, e);
     internal void Remove(ParticleEmitter e) => _emitters.Remove(e);
 

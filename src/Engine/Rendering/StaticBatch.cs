@@ -13,16 +13,25 @@ public sealed class StaticBatch : Component
     public const int MaxVertices = 60000;
 
     /// <summary>Number of merged meshes made (for tests and benchmarks).</summary>
-    public int BatchCount { get; private set; }
-    public int MergedRenderers { get; private set; }
+    public int BatchCount { get { Settle(); return _batchCount; } }
+    public int MergedRenderers { get { Settle(); return _mergedRenderers; } }
 
+    int _batchCount, _mergedRenderers, _firstOrder;
     Camera? _camera;
+    MeshLod.View _view;
+    Matrix4x4 _toLocal;
+    Dictionary<MaterialKey, List<MeshRenderer>>? _pending;
 
-    /// <summary>At start, once every part exists and is placed: merges them.</summary>
+    /// <summary>
+    /// At start, once every part exists and is placed: picks the parts. They are merged when something
+    /// first reads what the scene draws (<see cref="RenderScene.Renderers"/>), so a headless run, where
+    /// nothing does, skips the merge, the costliest step of a match's start.
+    /// </summary>
     protected internal override void Start()
     {
         _camera = Camera.Main(World);
-        var toLocal = Matrix4x4.Invert(Transform.WorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+        if (_camera != null) _view = MeshLod.View.Of(_camera);
+        _toLocal = Matrix4x4.Invert(Transform.WorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
         var groups = new Dictionary<MaterialKey, List<MeshRenderer>>();
         foreach (var r in GetComponentsInChildren<MeshRenderer>())
         {
@@ -31,12 +40,30 @@ public sealed class StaticBatch : Component
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<MeshRenderer>();
             list.Add(r);
         }
-        foreach (var (key, list) in groups)
+        _pending = groups;
+        // The merged renderers take the places in the drawing order they would have had if made now.
+        int parts = 0;
+        foreach (var list in groups.Values) if (list.Count > 1) parts += list.Count;
+        _firstOrder = World.Components.ReserveOrders(parts);
+        RenderScene.Of(World).AddPending(this);
+    }
+
+    /// <summary>Merges the parts picked at start, once (at the first read of what the scene draws).</summary>
+    internal void Settle()
+    {
+        var groups = _pending;
+        if (groups == null) return;
+        _pending = null;
+        RenderScene.Of(World).RemovePending(this);
+        if (IsDestroyed) return;
+        foreach (var (key, picked) in groups)
         {
+            var list = picked.FindAll(r => !r.IsDestroyed);
+            if (list.Count == 0) continue;
             if (list.Count < 2)
             {
                 // A single part keeps its own renderer, with the coarser mesh where that shows no change.
-                if (_camera != null) list[0].Mesh = MeshLod.ForView(list[0].Mesh, list[0].Transform.WorldMatrix, _camera);
+                if (_camera != null) list[0].Mesh = MeshLod.ForView(list[0].Mesh, list[0].Transform.WorldMatrix, _view);
                 continue;
             }
             int start = 0;
@@ -45,10 +72,15 @@ public sealed class StaticBatch : Component
                 int end = start, vertices = 0;
                 while (end < list.Count && (end == start || vertices + PartMesh(list[end]).Positions.Length <= MaxVertices))
                     vertices += PartMesh(list[end++]).Positions.Length;
-                Emit(list, start, end, vertices, toLocal, key);
+                Emit(list, start, end, vertices, _toLocal, key);
                 start = end;
             }
         }
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_pending != null) RenderScene.Of(World).RemovePending(this);
     }
 
     void Emit(List<MeshRenderer> list, int start, int end, int vertexCount, Matrix4x4 toLocal, MaterialKey key)
@@ -72,20 +104,21 @@ public sealed class StaticBatch : Component
                 uv[v] = m.Uvs.Length > j ? m.Uvs[j] : Vector2.Zero;
             }
             r.Enabled = false;
-            MergedRenderers++;
+            _mergedRenderers++;
         }
-        var go = World.CreateObject("StaticBatch" + BatchCount, Transform);
+        var go = World.CreateObject("StaticBatch" + _batchCount, Transform);
         go.Layer = list[start].GameObject.Layer;
         var merged = go.AddComponent<MeshRenderer>();
         merged.Material = list[start].Material.Clone();
         merged.CastShadows = key.CastShadows;
         merged.CustomMesh = new MeshData(pos, nor, uv, idx);
-        BatchCount++;
+        RenderScene.Of(World).Reorder(merged, _firstOrder + _batchCount);
+        _batchCount++;
     }
 
     // Small round parts far from the camera get fewer steps round (bamboo joints, fence posts).
     MeshData PartMesh(MeshRenderer r) =>
-        _camera is null ? r.MeshData : MeshBuilder.Get(MeshLod.ForView(r.Mesh, r.Transform.WorldMatrix, _camera));
+        _camera is null ? r.MeshData : MeshBuilder.Get(MeshLod.ForView(r.Mesh, r.Transform.WorldMatrix, _view));
 
     readonly record struct MaterialKey(Color Color, Color Emission, bool Unlit, float Glossiness, float Metallic, bool CastShadows)
     {

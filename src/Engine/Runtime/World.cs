@@ -24,9 +24,14 @@ public sealed record WorldOptions
     /// <summary>
     /// A young-generation collection once a new scene has settled (after its second frame): what
     /// building it left behind is collected then, so play starts with the collector's whole budget and
-    /// a match runs without a collection. The app sets it; tests leave it off.
+    /// a match runs without a collection. The window sets it; `--headless` (nothing drawn, no pause to see) and tests leave it off.
     /// </summary>
     public bool CollectAfterSceneLoad { get; init; }
+    /// <summary>
+    /// Nothing will ever draw this world (the app's `--headless`): work whose result only drawing reads is
+    /// skipped (particles are not simulated). Tests leave it off, so what they look at is what the window shows.
+    /// </summary>
+    public bool Unseen { get; init; }
 }
 
 /// <summary>
@@ -52,6 +57,7 @@ public sealed partial class World : IDisposable
         Clock = options.Clock;
         Device = options.Device;
         Random = new GameRandom(options.RandomSeed);
+        EffectsRandom = new GameRandom(EffectsSeed(options.RandomSeed));
         _collectAfterLoad = options.CollectAfterSceneLoad;
         Time = new GameTime();
         if (options.Realtime != null) Time.RealtimeSource = options.Realtime;
@@ -81,6 +87,14 @@ public sealed partial class World : IDisposable
     public IClock Clock { get; }
     public DeviceInfo Device { get; }
     public GameRandom Random { get; }
+    /// <summary>
+    /// The stream cosmetic effects draw from (particles), apart from <see cref="Random"/>: what is only
+    /// seen never changes how a seeded game plays, whether it is drawn, skipped or set lower.
+    /// </summary>
+    public GameRandom EffectsRandom { get; }
+
+    // Another stream from the same seed, so a windowed run with a fixed seed still shows the same effects.
+    static int EffectsSeed(int seed) => unchecked(seed * -1640531535 + 0x2545F491);
     public GameTime Time { get; }
     public Input Input { get; }
     public ComponentRegistry Components { get; }

@@ -59,6 +59,27 @@ public class ParticleEmitterTests
         Assert.Equal(Run(), Run());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Effects_never_draw_from_the_games_stream_and_a_world_nothing_draws_simulates_none(bool unseen)
+    {
+        float NextGameNumber(bool withEffects)
+        {
+            using var host = new HeadlessHost(options: new Runtime.WorldOptions { RandomSeed = 99, Unseen = unseen });
+            if (withEffects)
+            {
+                var e = Make(host, e => { e.Shape = EmitterShape.Sphere; e.Burst = 20; e.Rate = 30; });
+                host.Step(30);
+                e.Emit(5);
+                Assert.Equal(unseen ? 0 : 20 + 5 + 15, e.Count, tolerance: unseen ? 0 : 1);
+            }
+            else host.Step(30);
+            return host.World.Random.Value;
+        }
+        Assert.Equal(NextGameNumber(withEffects: false), NextGameNumber(withEffects: true));
+    }
+
     [Fact]
     public void Local_space_particles_follow_the_emitter()
     {

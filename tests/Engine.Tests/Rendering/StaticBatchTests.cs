@@ -39,4 +39,34 @@ public class StaticBatchTests
         Assert.Equal(3.5f, mesh.BoundsMax.X, 4);
         Assert.Equal(new Vector3(5, 0, 0), merged.Transform.Position);
     }
+
+    [Fact]
+    public void The_merge_waits_for_the_first_read_of_the_drawn_scene_and_picks_detail_from_where_the_camera_stood_at_start()
+    {
+        using var host = new HeadlessHost();
+        var cam = host.World.CreateObject("Cam").AddComponent<Camera>();
+        var root = host.World.CreateObject("Scenery");
+        root.AddComponent<StaticBatch>();
+        var torus = new MeshDesc { Shape = MeshShape.Torus, Radius = 0.1f, Radius2 = 0.02f, Segments = 16 };
+        var parts = new List<MeshRenderer>();
+        for (int i = 0; i < 2; i++)
+        {
+            var go = host.World.CreateObject("far" + i, root.Transform);
+            go.Transform.Position = new Vector3(i, 0, 40);
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = torus;
+            parts.Add(r);
+        }
+        host.Step();
+        // Nothing has read the scene yet: the parts still draw themselves and no merged mesh exists.
+        Assert.All(parts, r => Assert.True(r.Enabled));
+        Assert.DoesNotContain(root.GetComponentsInChildren<MeshRenderer>(), r => r.CustomMesh != null);
+
+        cam.Transform.Position = new Vector3(0, 0, 39.5f); // right up to the parts: full detail, were it chosen now
+        var merged = RenderScene.Of(host.World).Renderers.Single(r => r.CustomMesh != null);
+        Assert.All(parts, r => Assert.False(r.Enabled));
+        Assert.True(merged.MeshData.TriangleCount < 2 * MeshBuilder.Get(torus).TriangleCount, "detail as seen from the start's camera");
+        Assert.Equal(1, root.GetComponent<StaticBatch>()!.BatchCount);
+        Assert.Single(RenderScene.Of(host.World).Renderers, r => r.CustomMesh != null); // merged once
+    }
 }

@@ -14,13 +14,14 @@ public sealed class BattleRig : IDisposable
     public World World => Host.World;
 
     /// <param name="ftueLevel">First-time level written to the save file (0 shows the help first).</param>
+    /// <param name="unseen">As `--headless` runs it: nothing draws the world, so no particles are simulated.</param>
     public BattleRig(bool autoplay = false, int ftueLevel = FtueLevels.UserHelpRead, int controlType = 0, int seed = 12345, string? preset = null,
-        string? contentRoot = null, string? stage = null)
+        string? contentRoot = null, string? stage = null, bool unseen = false)
     {
         Directory.CreateDirectory(Folder);
         Host = new HeadlessHost(GameBoot.Configure, new WorldOptions
         {
-            ContentRoot = contentRoot ?? TestWorlds.ContentRoot, DataFolder = Folder, RandomSeed = seed,
+            ContentRoot = contentRoot ?? TestWorlds.ContentRoot, DataFolder = Folder, RandomSeed = seed, Unseen = unseen,
         });
         GameBoot.ApplyLaunchOptions(World, new LaunchOptions { Autoplay = autoplay });
         UserData.DataFolder = Folder;
