@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Backend.Raylib.StartTrace.Mark("program entered");
         var options = AppOptions.Parse(args, out var error);
         if (options is null)
         {

@@ -76,14 +76,6 @@ internal static partial class WindowBench
         Log.ToConsole = false;
         string data = AppPaths.DataFolder(o);
         Directory.CreateDirectory(data);
-        // The world is built while the window and GL open, as the game itself starts.
-        var building = Task.Run(() =>
-        {
-            var w = WindowRun.CreateWorld(data);
-            Game.GameBoot.ApplyLaunchOptions(w, new Game.LaunchOptions { Autoplay = true, HasWindow = true });
-            if (stage != null) SelectStage(stage);
-            return w;
-        });
         Action<int>? everyFrame = null;
         int total = Warmup + Measured;
         var times = new List<double>(Measured);
@@ -106,14 +98,22 @@ internal static partial class WindowBench
                 sw.Restart();
             },
         });
+        // The world and its scene are built while the window and GL open, as the game itself starts.
+        var size = host.ExpectedSize();
+        var building = Task.Run(() =>
+        {
+            var w = WindowRun.CreateWorld(data);
+            Game.GameBoot.ApplyLaunchOptions(w, new Game.LaunchOptions { Autoplay = true, HasWindow = true });
+            if (stage != null) SelectStage(stage);
+            WindowRun.BuildFirstScene(w, scene, size);
+            return w;
+        });
         if (!host.OpenWindow("SpinTops")) return default;
         using var world = building.GetAwaiter().GetResult();
         StartTrace.Mark("world built");
         world.MakeCurrent();
         if (!host.Attach(world)) return default;
         everyFrame = drive?.Invoke(world);
-        world.Scenes.LoadSceneImmediate(scene);
-        StartTrace.Mark("scene loaded");
         host.Renderer!.Overlay = AppHooks.Overlay?.Invoke(world);
 
         sw.Start();

@@ -26,14 +26,6 @@ public static class WindowRun
 
     static int RunWindow(AppOptions o, string data, bool savingOff)
     {
-        // The world is built on another thread while the window, GL and the fonts open (both take a few
-        // hundred milliseconds on software GL); the first frame waits for whichever is slower.
-        var building = Task.Run(() =>
-        {
-            var w = CreateWorld(data);
-            GameBoot.ApplyLaunchOptions(w, new LaunchOptions { Autoplay = o.Autoplay, Video = o.Video, Battles = o.Battles, HasWindow = true, SavingOff = savingOff });
-            return w;
-        });
         using var host = new RaylibHost(new HostOptions
         {
             Frames = o.Frames,
@@ -42,14 +34,24 @@ public static class WindowRun
             ContentRoot = AppPaths.ContentRoot,
             Antialias = AppPaths.Antialias(), RenderScale = AppPaths.RenderScale(), AutoRenderScale = AppPaths.AutoRenderScale(), SmoothEdges = AppPaths.SmoothEdges(), CacheFolder = Path.Combine(data, "cache"),
         });
+        // The world and its first scene are built on another thread while the window, GL and the fonts
+        // open (both take a few hundred milliseconds on software GL); the first frame waits for whichever is slower.
+        var size = host.ExpectedSize();
+        var building = Task.Run(() =>
+        {
+            var w = CreateWorld(data);
+            GameBoot.ApplyLaunchOptions(w, new LaunchOptions { Autoplay = o.Autoplay, Video = o.Video, Battles = o.Battles, HasWindow = true, SavingOff = savingOff });
+            string? scene = PickScene(w, o.Scene);
+            if (scene != null) BuildFirstScene(w, scene, size);
+            return (World: w, Scene: scene);
+        });
         bool opened = host.OpenWindow("");
-        using var world = building.GetAwaiter().GetResult();
+        var (world, first) = building.GetAwaiter().GetResult();
+        using var _ = world;
         world.MakeCurrent();
-        string? scene = PickScene(world, o.Scene);
-        if (scene is null) return 2;
+        if (first is null) return 2;
         if (!opened || !host.Attach(world)) return RaylibHost.ExitNoDisplay;
         world.Scenes.SceneLoaded += _ => host.Renderer!.Overlay = AppHooks.Overlay?.Invoke(world);
-        world.Scenes.LoadSceneImmediate(scene);
         host.Renderer!.Overlay = AppHooks.Overlay?.Invoke(world);
         if (o.Script != null)
         {
@@ -57,6 +59,18 @@ public static class WindowRun
             return ScriptRunner.RunFile(new WindowScriptHost(host, world), o.Script, Console.Out, Console.Error);
         }
         return host.Run();
+    }
+
+    /// <summary>
+    /// Builds a world's first scene before the window is there, laid out for the size the window will open
+    /// at; attaching the window then sets the real size, fonts and sound, and the first frame starts the scene.
+    /// </summary>
+    internal static void BuildFirstScene(World world, string scene, (int Width, int Height) size)
+    {
+        world.Device.ScreenWidth = size.Width;
+        world.Device.ScreenHeight = size.Height;
+        world.Scenes.LoadSceneImmediate(scene);
+        StartTrace.Mark("first scene built");
     }
 
     internal static World CreateWorld(string data)

@@ -38,6 +38,26 @@ public sealed partial class RaylibHost : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// The size the window will ask for (the one the player left, else the options'), so a world built
+    /// before the window opens lays out for it; the monitor may still shrink it, and attaching sets the real one.
+    /// </summary>
+    public (int Width, int Height) ExpectedSize()
+    {
+        var saved = SavedSettings();
+        return (saved?.Width ?? _options.Width, saved?.Height ?? _options.Height);
+    }
+
+    WindowSettings? _saved;
+    bool _savedRead;
+
+    /// <summary>The remembered window settings, read once (a broken file warns once).</summary>
+    WindowSettings? SavedSettings()
+    {
+        if (!_savedRead) { _saved = WindowSettings.Load(_options.SettingsPath); _savedRead = true; }
+        return _saved;
+    }
+
     /// <summary>Opens the window for a world and wires the device services; false when there is no display.</summary>
     public bool Open(World world) => OpenWindow(world.Device.ProductName) && Attach(world);
 
@@ -50,7 +70,7 @@ public sealed partial class RaylibHost : IDisposable
         if (!HasDisplay(out var reason)) { Console.Error.WriteLine(reason); return false; }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(_options.Antialias ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        var saved = WindowSettings.Load(_options.SettingsPath);
+        var saved = SavedSettings();
         int w = saved?.Width ?? _options.Width, h = saved?.Height ?? _options.Height;
         // The fonts' files are read while the window and GL open; only their upload waits for GL.
         using var fonts = RaylibText.Preload(_options.ContentRoot, _options.CacheFolder);
@@ -83,6 +103,8 @@ public sealed partial class RaylibHost : IDisposable
         world.UI.MeasureText = Renderer.Text.Loaded ? Renderer.Text.Measure : null!;
         world.UI.SpriteSize = Renderer.SpriteSize;
         world.UI.HasGlyph = Renderer.Text.Loaded ? Renderer.Text.HasGlyph : null;
+        // A world built before its window plays nothing yet; a sound started that early would be cut here.
+        if (world.Audio.VoiceCount > 0) Log.Warning($"{world.Audio.VoiceCount} sounds started before the sound device was attached are cut");
         world.Audio.SetDevice(Audio);
         world.Device.OpenUrlHandler = UrlOpener.Open;
         world.Device.QuitHandler = () => _quit = true;

@@ -4,18 +4,21 @@ namespace Backend.Raylib;
 
 /// <summary>
 /// SPINTOPS_TRACE_START=1: one line on standard error at each step of start-up (window and GL, fonts,
-/// world, first scene, first frame) with the milliseconds since the process started and the resident
-/// memory, so a slow or heavy start shows where it goes.
+/// world, first scene, first frame) with the milliseconds since the process started, the resident
+/// memory and the methods the JIT compiled so far, so a slow or heavy start shows where it goes.
+/// SPINTOPS_TRACE_JIT=FILE also writes the names of the methods compiled before each step to FILE.
 /// </summary>
 public static class StartTrace
 {
     static readonly bool s_on = Environment.GetEnvironmentVariable("SPINTOPS_TRACE_START") == "1";
+    static readonly JitCounter? s_jit = s_on ? new JitCounter(Environment.GetEnvironmentVariable("SPINTOPS_TRACE_JIT")) : null;
 
     public static void Mark(string what)
     {
         if (!s_on) return;
         double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        Console.Error.WriteLine($"start {ms,7:0.0} ms {Rss(),6:0.0} MB rss {GC.GetTotalMemory(false) / 1048576.0,5:0.0} MB managed  {what}");
+        Console.Error.WriteLine($"start {ms,7:0.0} ms {Rss(),6:0.0} MB rss {GC.GetTotalMemory(false) / 1048576.0,5:0.0} MB managed {s_jit?.Count ?? 0,5} jitted  {what}");
+        s_jit?.Step(what);
     }
 
     static double Rss()

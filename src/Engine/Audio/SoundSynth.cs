@@ -11,16 +11,9 @@ public static class SoundSynth
     public const int SampleRate = 44100;
     const float MaxSeconds = 30f;
 
-    static readonly JsonSerializerOptions s_json = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>Parses a JSON description; throws <see cref="JsonException"/> on malformed text.</summary>
     public static SynthDescription Parse(string json) =>
-        JsonSerializer.Deserialize<SynthDescription>(json, s_json) ?? throw new JsonException("empty sound description");
+        JsonSerializer.Deserialize(json, SynthJson.Default.SynthDescription) ?? throw new JsonException("empty sound description");
 
     /// <summary>The clip of a description, rendered only when its samples are first asked for.</summary>
     public static SoundClip Deferred(string name, SynthDescription d) =>

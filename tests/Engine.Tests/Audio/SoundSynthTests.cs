@@ -103,4 +103,21 @@ public class SoundSynthTests
         Assert.Equal(samples[123], clip.Samples[123], 3);
         Directory.Delete(root, true);
     }
+
+    [Theory]
+    [InlineData("{\"DURATION\": 0.5, \"layers\": [{\"wave\": \"saw\",},],}", 0.5f, "saw")]
+    [InlineData("/* note */ {\"duration\": 0.25, \"unknown\": 1, \"Layers\": [{\"Wave\": \"noise\"}]}", 0.25f, "noise")]
+    public void Descriptions_read_names_in_any_case_with_comments_trailing_commas_and_unknown_names(string json, float duration, string wave)
+    {
+        var d = SoundSynth.Parse(json);
+        Assert.Equal(duration, d.Duration);
+        Assert.Equal(wave, Assert.Single(d.Layers).Wave);
+    }
+
+    [Theory]
+    [InlineData("{\"duration\": \"long\"}")]
+    [InlineData("{\"layers\": [")]
+    [InlineData("null")]
+    public void A_malformed_description_throws_a_json_error(string json) =>
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => SoundSynth.Parse(json));
 }

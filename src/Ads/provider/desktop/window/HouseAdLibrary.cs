@@ -35,7 +35,7 @@ public sealed class HouseAdLibrary
         {
             try
             {
-                var c = JsonSerializer.Deserialize<HouseAdCreative>(File.ReadAllText(file), AssetDatabase.JsonOptions);
+                var c = JsonSerializer.Deserialize(File.ReadAllText(file), HouseAdJson.Default.HouseAdCreative);
                 if (c is null || c.title.Length == 0) { Log.Warning("[TavixAds] House advert " + Path.GetFileName(file) + " has no title; skipped"); continue; }
                 list.Add(c);
             }
