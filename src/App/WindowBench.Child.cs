@@ -59,7 +59,7 @@ internal static partial class WindowBench
             if (i > Warmup && i < Warmup + Measured) times.Add(sw.Elapsed.TotalMilliseconds);
         }
         RL.CloseWindow();
-        return Result(firstFrame, times, 0, cpu);
+        return Result(firstFrame, times, 0, cpu, 0);
     }
 
     static void Shot(string path)
@@ -80,7 +80,8 @@ internal static partial class WindowBench
         int total = Warmup + Measured;
         var times = new List<double>(Measured);
         double firstFrame = 0;
-        long bytesAtWarmup = 0;
+        long bytesAtWarmup = 0, bytesBefore = 0;
+        int allocatingFrames = 0;
         TimeSpan cpuAtWarmup = TimeSpan.Zero;
         var sw = new Stopwatch();
         using var host = new RaylibHost(new HostOptions
@@ -89,12 +90,16 @@ internal static partial class WindowBench
             ScreenshotPath = o.Screenshot, Antialias = AppPaths.Antialias(), RenderScale = AppPaths.RenderScale(), AutoRenderScale = AppPaths.AutoRenderScale(), SmoothEdges = AppPaths.SmoothEdges(), CacheFolder = Path.Combine(data, "cache"),
             AfterFrame = n =>
             {
+                // Which measured frames allocated at all: the mean alone cannot tell a steady cost from one event.
+                long bytesNow = GC.GetAllocatedBytesForCurrentThread();
+                if (n > Warmup && n < total && bytesNow != bytesBefore) allocatingFrames++;
                 everyFrame?.Invoke(n);
                 if (n == 1) firstFrame = SinceStart();
                 // The processor time first: reading it makes objects, which are no part of the frames measured.
                 if (n == Warmup) { cpuAtWarmup = Cpu(); bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread(); }
                 if (n == total - 1) { bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread() - bytesAtWarmup; cpuAtWarmup = Cpu() - cpuAtWarmup; }
                 if (n > Warmup && n < total) times.Add(sw.Elapsed.TotalMilliseconds);
+                bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
             },
         });
@@ -118,7 +123,7 @@ internal static partial class WindowBench
 
         sw.Start();
         host.Run();
-        return Result(firstFrame, times, bytesAtWarmup / (double)(total - 1 - Warmup), cpuAtWarmup);
+        return Result(firstFrame, times, bytesAtWarmup / (double)(total - 1 - Warmup), cpuAtWarmup, allocatingFrames);
     }
 
     /// <summary>The menu's top selection with the ring turning on by one tray every 20 frames (an animated turn).</summary>
@@ -149,12 +154,12 @@ internal static partial class WindowBench
 
     static TimeSpan Cpu() => Process.GetCurrentProcess().TotalProcessorTime;
 
-    static ChildResult Result(double firstFrame, List<double> frames, double bytesPerFrame, TimeSpan cpu)
+    static ChildResult Result(double firstFrame, List<double> frames, double bytesPerFrame, TimeSpan cpu, int allocatingFrames)
     {
         int measured = frames.Count;
         frames.Sort();
         MemoryReport.WriteIfAsked();
         return new ChildResult(firstFrame, frames[frames.Count / 2], frames[(int)(frames.Count * 0.99)], bytesPerFrame, ChildResult.PeakRss(),
-            cpu.TotalMilliseconds / Math.Max(1, measured));
+            cpu.TotalMilliseconds / Math.Max(1, measured), allocatingFrames, measured);
     }
 }
