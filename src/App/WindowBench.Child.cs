@@ -91,15 +91,16 @@ internal static partial class WindowBench
             AfterFrame = n =>
             {
                 // Which measured frames allocated at all: the mean alone cannot tell a steady cost from one event.
+                // (What the run's own input does between frames counts with the frame after it, as in the mean.)
                 long bytesNow = GC.GetAllocatedBytesForCurrentThread();
                 if (n > Warmup && n < total && bytesNow != bytesBefore) allocatingFrames++;
+                bytesBefore = bytesNow;
                 everyFrame?.Invoke(n);
                 if (n == 1) firstFrame = SinceStart();
                 // The processor time first: reading it makes objects, which are no part of the frames measured.
-                if (n == Warmup) { cpuAtWarmup = Cpu(); bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread(); }
+                if (n == Warmup) { cpuAtWarmup = Cpu(); bytesAtWarmup = bytesBefore = GC.GetAllocatedBytesForCurrentThread(); }
                 if (n == total - 1) { bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread() - bytesAtWarmup; cpuAtWarmup = Cpu() - cpuAtWarmup; }
                 if (n > Warmup && n < total) times.Add(sw.Elapsed.TotalMilliseconds);
-                bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
             },
         });
