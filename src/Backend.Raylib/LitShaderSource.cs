@@ -29,15 +29,19 @@ internal static class LitShaderSource
         }
         """;
 
-    /// <summary>The vertex stage of shared draws: vertices arrive in the world with their part's material.</summary>
-    public const string SharedVertex = """
-        #version 330
+    // What a vertex of a shared draw carries: its place and normal in the world and its part's material.
+    const string SharedAttributes = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in vec4 vertexEmission;
         in vec2 vertexSurface;
         uniform mat4 mvp;
+
+        """;
+
+    /// <summary>The vertex stage of shared draws: vertices arrive in the world with their part's material.</summary>
+    public const string SharedVertex = "#version 330\n" + SharedAttributes + """
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -75,13 +79,7 @@ internal static class LitShaderSource
     /// light of the per-pixel program, once per vertex, blended across the triangle by the rasteriser.
     /// </summary>
     public static string VertexLitVertex(int dirs, int locals) =>
-        $"#version 330\n#define DIR_COUNT {dirs}\n#define LIGHT_COUNT {locals}\n" + """
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in vec4 vertexEmission;
-        in vec2 vertexSurface;
-        uniform mat4 mvp;
+        $"#version 330\n#define DIR_COUNT {dirs}\n#define LIGHT_COUNT {locals}\n" + SharedAttributes + """
         out vec3 fragColor;
         flat out vec2 alphaUnlit;
 
