@@ -178,7 +178,6 @@ public sealed class ComponentRegistry
         _dirty = false;
     }
 
-    /// <summary>Components of a type on active objects, in creation order.</summary>
     /// <summary>The first live component of a type in creation order, without a snapshot (nothing runs meanwhile).</summary>
     public T? FirstOfType<T>(bool includeInactive = false) where T : class
     {
@@ -190,6 +189,7 @@ public sealed class ComponentRegistry
         return null;
     }
 
+    /// <summary>Components of a type on active objects, in creation order.</summary>
     public IEnumerable<T> OfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var c in _all.ToArray())

@@ -22,8 +22,8 @@ internal sealed class ShakePath
     /// <summary>Draws a new path, in the array of the last one when it has the same length (a replayed shake).</summary>
     public void Fill(GameRandom random, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
     {
-        int count = PointCount(duration, vibrato);
-        if (_points.Length != count + 1) _points = new Vector3[count + 1];
+        Reserve(duration, vibrato);
+        int count = _points.Length - 1;
         randomness = Mathx.Clamp(randomness, 0f, 180f);
         Vector3 dir = Mathx.Normalize(RandomUnit(random) * Mask(strength));
         if (dir == Vector3.Zero) dir = Mathx.Normalize(Mask(strength));

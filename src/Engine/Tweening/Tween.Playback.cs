@@ -107,12 +107,18 @@ public abstract partial class Tween
         if (Killed) return this;
         IsCompleteFlag = false;
         if (Initialized) GotoPosition(0f);
+        Rewind(includeDelay);
+        return this;
+    }
+
+    // The play's progress back to its start, playing (Restart, Replay).
+    void Rewind(bool includeDelay)
+    {
         IsCompleteFlag = false;
         Position = 0f;
         CompletedLoops = 0;
         DelayElapsed = includeDelay ? 0f : Delay;
         Paused = false;
-        return this;
     }
 
     /// <summary>Jumps to <paramref name="time"/> seconds (all loops together) and pauses unless <paramref name="andPlay"/>.</summary>

@@ -13,9 +13,8 @@ public abstract partial class Tween
     {
         if (Owner != null) { Log.Warning($"Tween {this} plays inside a sequence and cannot replay on its own"); return this; }
         if (TargetGone) return this;
-        Initialized = Started = IsCompleteFlag = Killed = Paused = false;
-        DelayElapsed = Position = 0f;
-        CompletedLoops = 0;
+        Initialized = Started = Killed = false;
+        Rewind(includeDelay: true);
         OnReplay();
         World.Tweens.Relist(this);
         return this;
