@@ -49,7 +49,7 @@ public sealed class EffectPool
     public GameObject? Play(string templatePath, Vector3 position, float lifetime, Quaternion? rotation = null)
     {
         _kinds.TryGetValue(templatePath, out var kind);
-        if (kind is { Poolable: true } && lifetime >= kind.LongestEmission)
+        if (kind != null && Keeps(kind, lifetime))
             while (kind.Free.Count > 0)
             {
                 var copy = kind.Free.Pop();
@@ -62,7 +62,7 @@ public sealed class EffectPool
         go.Transform.Position = position;
         if (rotation is { } r) go.Transform.Rotation = r;
         if (kind is null) _kinds[templatePath] = kind = Inspect(go);
-        if (!kind.Poolable || lifetime <= 0f || lifetime < kind.LongestEmission)
+        if (!Keeps(kind, lifetime))
         {
             _world.Destroy(go, lifetime);
             return go;
@@ -70,6 +70,9 @@ public sealed class EffectPool
         _world.Scheduler.Restart(Keep(go, kind).Timer, lifetime);
         return go;
     }
+
+    // A copy is kept for reuse when its template can be and it lives past its longest emission.
+    static bool Keeps(Kind kind, float lifetime) => kind.Poolable && lifetime > 0f && lifetime >= kind.LongestEmission;
 
     /// <summary>
     /// Makes <paramref name="count"/> switched-off copies now (at scene entry), so the first hits of a
