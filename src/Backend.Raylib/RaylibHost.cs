@@ -71,7 +71,7 @@ public sealed partial class RaylibHost : IDisposable
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(_options.Antialias ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         var saved = SavedSettings();
-        int w = saved?.Width ?? _options.Width, h = saved?.Height ?? _options.Height;
+        var (w, h) = ExpectedSize();
         // The fonts' files are read while the window and GL open; only their upload waits for GL.
         using var fonts = RaylibText.Preload(_options.ContentRoot, _options.CacheFolder);
         RL.InitWindow(w, h, title);

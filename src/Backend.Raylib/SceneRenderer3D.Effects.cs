@@ -32,9 +32,10 @@ internal sealed partial class SceneRenderer3D
     void DrawShadows(RenderScene scene, Camera cam)
     {
         _groups.Clear();
-        for (int ir = 0; ir < scene.Renderers.Count; ir++)
+        var renderers = scene.Renderers;
+        for (int ir = 0; ir < renderers.Count; ir++)
         {
-            var r = scene.Renderers[ir];
+            var r = renderers[ir];
             if (!r.CastShadows || !r.Visible || !cam.Sees(r.GameObject.Layer)) continue;
             var (min, max) = WorldBounds(r);
             var root = Root(r.Transform);
@@ -58,9 +59,10 @@ internal sealed partial class SceneRenderer3D
     bool GroundBelow(RenderScene scene, Transform root, Vector3 at, float bottom, out float ground)
     {
         ground = float.NegativeInfinity;
-        for (int ir = 0; ir < scene.Renderers.Count; ir++)
+        var renderers = scene.Renderers;
+        for (int ir = 0; ir < renderers.Count; ir++)
         {
-            var r = scene.Renderers[ir];
+            var r = renderers[ir];
             if (!r.Visible || r.Material.IsTransparent || Root(r.Transform) == root) continue;
             var (min, max) = WorldBounds(r);
             if (at.X < min.X || at.X > max.X || at.Z < min.Z || at.Z > max.Z) continue;

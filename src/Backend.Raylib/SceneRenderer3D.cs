@@ -46,9 +46,10 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
         Vector3 eye = cam.Transform.Position;
         SetFrameUniforms(scene, eye);
         int opaque = 0, transparent = 0;
-        for (int ir = 0; ir < scene.Renderers.Count; ir++)
+        var renderers = scene.Renderers;
+        for (int ir = 0; ir < renderers.Count; ir++)
         {
-            var r = scene.Renderers[ir];
+            var r = renderers[ir];
             if (!r.Visible || !cam.Sees(r.GameObject.Layer)) continue;
             var (centre, radius) = ViewCulling.Sphere(r);
             if (!ViewCulling.InView(cam, centre, radius)) continue;
