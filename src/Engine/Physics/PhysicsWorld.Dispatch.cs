@@ -62,8 +62,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.ContactHookMask < 0) c.ContactHookMask = (int)ContactHooksOf(c.GetType());
-            if ((c.ContactHookMask & (int)wanted) != 0) _receivers.Add(c);
+            if ((HooksOf(c) & (int)wanted) != 0) _receivers.Add(c);
         }
         for (int i = start; i < _receivers.Count; i++)
         {
@@ -88,8 +87,14 @@ public sealed partial class PhysicsWorld
     static void PrimeContactHooks(GameObject go)
     {
         var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i].ContactHookMask < 0) components[i].ContactHookMask = (int)ContactHooksOf(components[i].GetType());
+        for (int i = 0; i < components.Count; i++) HooksOf(components[i]);
+    }
+
+    // The hooks a component's type overrides, looked up once per component.
+    static int HooksOf(Component c)
+    {
+        if (c.ContactHookMask < 0) c.ContactHookMask = (int)ContactHooksOf(c.GetType());
+        return c.ContactHookMask;
     }
 
     [Flags]
