@@ -48,7 +48,6 @@ public sealed partial class World : IDisposable
     readonly List<IFrameService> _frameServices = new();
     float _accumulator;
     int _nextObjectId;
-    readonly bool _collectAfterLoad;
 
     public World(WorldOptions? options = null)
     {
@@ -58,7 +57,6 @@ public sealed partial class World : IDisposable
         Device = options.Device;
         Random = new GameRandom(options.RandomSeed);
         EffectsRandom = new GameRandom(EffectsSeed(options.RandomSeed));
-        _collectAfterLoad = options.CollectAfterSceneLoad;
         Time = new GameTime();
         if (options.Realtime != null) Time.RealtimeSource = options.Realtime;
         else
@@ -144,7 +142,7 @@ public sealed partial class World : IDisposable
         UI.Layout();
         Audio.Update();
         Input.EndFrame();
-        if (_collectAfterLoad && Scenes.CountFrameAfterLoad()) GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        if (Options.CollectAfterSceneLoad && Scenes.CountFrameAfterLoad()) GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>Services run once per frame after input is read, in the order they were added.</summary>
@@ -215,14 +213,14 @@ public sealed partial class World : IDisposable
     {
         while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
         {
-            var comps = Snapshot(_componentDestroyQueue, out int nc);
+            var comps = Snapshot.Take(_componentDestroyQueue, out int nc);
             _componentDestroyQueue.Clear();
             try { for (int i = 0; i < nc; i++) Components.DestroyNow(comps[i]); }
-            finally { Release(comps, nc); }
-            var objs = Snapshot(_destroyQueue, out int no);
+            finally { Snapshot.Give(comps, nc); }
+            var objs = Snapshot.Take(_destroyQueue, out int no);
             _destroyQueue.Clear();
             try { for (int i = 0; i < no; i++) DestroyImmediate(objs[i]); }
-            finally { Release(objs, no); }
+            finally { Snapshot.Give(objs, no); }
         }
     }
 
@@ -242,28 +240,14 @@ public sealed partial class World : IDisposable
     {
         go.IsDestroyed = true;
         // Snapshots in pooled arrays: destroying objects mid-game (a pickup taken, an advert closed) allocates nothing.
-        var children = Snapshot(go.Transform.Children, out int nc);
+        var children = Snapshot.Take(go.Transform.Children, out int nc);
         try { for (int i = 0; i < nc; i++) DestroyBranch(children[i].GameObject); }
-        finally { Release(children, nc); }
-        var comps = Snapshot(go.Components, out int nk);
+        finally { Snapshot.Give(children, nc); }
+        var comps = Snapshot.Take(go.Components, out int nk);
         try { for (int i = 0; i < nk; i++) Components.DestroyNow(comps[i]); }
-        finally { Release(comps, nk); }
+        finally { Snapshot.Give(comps, nk); }
         Scheduler.StopAllOn(go);
         ObjectDestroyed?.Invoke(go);
-    }
-
-    static T[] Snapshot<T>(IReadOnlyList<T> list, out int n)
-    {
-        n = list.Count;
-        var a = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(n, 1));
-        for (int i = 0; i < n; i++) a[i] = list[i];
-        return a;
-    }
-
-    static void Release<T>(T[] a, int n)
-    {
-        Array.Clear(a, 0, n);
-        System.Buffers.ArrayPool<T>.Shared.Return(a);
     }
 
     internal void OnObjectDeactivated(GameObject go)
