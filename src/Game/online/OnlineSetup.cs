@@ -113,7 +113,7 @@ public static class OnlineSetup
         int _frames;
         public void OnFrame(World world)
         {
-            if (++_frames == 2) start();
+            if (_frames < 2 && ++_frames == 2) start();
         }
     }
 
