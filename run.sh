@@ -11,14 +11,14 @@ if command -v apt-get >/dev/null 2>&1 && [ "$(id -u)" = 0 ]; then
     apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null
   fi
 fi
-# Built once into a folder, ahead-of-time compiled, and built again only when a source or content file is
-# newer than the last build. The program carries its own runtime, compiled with it into one ReadyToRun image
-# (composite): the generic code over the game's types is compiled ahead too, not by the JIT at start. On a
+# Built once into a folder, ahead-of-time compiled, and built again only when a source or content file (or
+# this script, which holds the build's options) is newer than the last build. The program carries its own
+# runtime, compiled with it into one ReadyToRun image (composite): the generic code over the game's types is compiled ahead too, not by the JIT at start. On a
 # processor with AVX2 the image uses it (the runtime's vectorised code would otherwise be compiled again at start).
 out=.build/app
 stamp=$out/.built
 if [ ! -x "$out/SpinTops" ] || [ ! -f "$stamp" ] || \
-   [ -n "$(find src content server Directory.Build.props \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit 2>/dev/null)" ]; then
+   [ -n "$(find src content server Directory.Build.props run.sh \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit 2>/dev/null)" ]; then
   echo "building SpinTops into $out ..." >&2
   isa=()
   if [ "$(uname -m)" = x86_64 ] && grep -qw avx2 /proc/cpuinfo 2>/dev/null && grep -qw bmi2 /proc/cpuinfo && grep -qw fma /proc/cpuinfo; then
