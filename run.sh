@@ -35,4 +35,7 @@ fi
 # sized to a server's large cache: the heap's peak while a scene loads stays about 6 MB lower, and a
 # match allocates nothing, so it collects no more often.
 export DOTNET_GCgen0size="${DOTNET_GCgen0size:-0x400000}"
+# No profile-guided recompilation: the hot code is compiled ahead, and the profiling copies the JIT would
+# make of it cost about 3 MB for no measurable frame time (a frame's time is in the software rasteriser).
+export DOTNET_TieredPGO="${DOTNET_TieredPGO:-0}"
 exec "$out/SpinTops" "$@"
