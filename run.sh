@@ -31,6 +31,8 @@ if [ ! -x "$out/SpinTops" ] || [ ! -f "$stamp" ] || \
     -p:PublishReadyToRunComposite=true -p:PublishTrimmed=true -p:EnableTrimAnalyzer=false "${isa[@]}" -o "$out" -nologo -v q >&2
   touch "$stamp"
 fi
+# `./run.sh --publish` only brings the published program up to date (the tests check it too).
+if [ "${1:-}" = --publish ]; then exit 0; fi
 # A young-generation budget of 4 MB (what a laptop's processor cache gives by default) instead of one
 # sized to a server's large cache: the heap's peak while a scene loads stays about 6 MB lower, and a
 # match allocates nothing, so it collects no more often.
