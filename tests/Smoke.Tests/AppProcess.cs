@@ -19,6 +19,10 @@ public static class AppProcess
     public static (int code, string output) RunWith(IReadOnlyDictionary<string, string> env, string? display, string dataFolder, params string[] args) =>
         RunDll(DllPath, display, dataFolder, args, env);
 
+    /// <summary>The development scenes' program with extra environment variables.</summary>
+    public static (int code, string output) RunSamplesWith(IReadOnlyDictionary<string, string> env, string? display, string dataFolder, params string[] args) =>
+        RunDll(SamplesDllPath, display, dataFolder, args, env);
+
     static (int code, string output) RunDll(string dll, string? display, string dataFolder, string[] args, IReadOnlyDictionary<string, string>? env = null)
     {
         string alsa = Path.Combine(dataFolder, "alsa-null.conf");
