@@ -48,7 +48,17 @@ internal sealed unsafe class ScaledTarget : IDisposable
 
     bool CanBlit()
     {
-        if (_windowSamples < 0) { int n = 0; GlGetIntegerv(0x80A8 /* GL_SAMPLE_BUFFERS */, &n); _windowSamples = n; }
+        if (_windowSamples < 0)
+        {
+            // A GL library without the blit's entry point (not one of GL 3.0's) keeps the quad.
+            if (!NativeLibrary.TryLoad("libGL.so.1", out var gl) || !NativeLibrary.TryGetExport(gl, "glBlitFramebuffer", out _)
+                || !NativeLibrary.TryGetExport(gl, "glGetIntegerv", out _))
+            {
+                Engine.Log.Warning("The GL library has no framebuffer blit; the 3D picture is stretched as a textured quad");
+                _windowSamples = int.MaxValue;
+            }
+            else { int n = 0; GlGetIntegerv(0x80A8 /* GL_SAMPLE_BUFFERS */, &n); _windowSamples = n; }
+        }
         return _windowSamples == 0;
     }
 
