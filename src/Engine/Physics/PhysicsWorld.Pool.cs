@@ -10,11 +10,13 @@ public sealed partial class PhysicsWorld
     readonly List<ContactPoint[]>[] _contactPool = [new(), new(), new(), new(), new()];
     readonly int[] _contactsLent = new int[5];
 
-    const int PooledCollisions = 16, PooledContactArrays = 8, PairListCapacity = 64;
+    const int PooledCollisions = 32, PooledContactArrays = 32, PairListCapacity = 64;
 
     /// <summary>The pools and pair lists made to a busy step's size with the world, not grown at a match's first hits.</summary>
     void SizeOwnLists()
     {
+        // The shared default material is made on first use: the first contact of a collider without one.
+        _ = PhysicMaterial.Default;
         for (int i = 0; i < PooledCollisions; i++) _collisionPool.Add(new Collision());
         for (int n = 1; n < _contactPool.Length; n++)
             for (int i = 0; i < PooledContactArrays; i++) _contactPool[n].Add(new ContactPoint[n]);
