@@ -14,7 +14,7 @@ public sealed partial class AudioSystem
     readonly List<Voice> _voices = new(PooledVoices * 2);
     // Ended voices, reused: hits play a sound several times a second. Owners forget a voice when it ends.
     // Filled with the world, so a match's first sounds do not make theirs.
-    readonly Stack<Voice> _freeVoices = new(PooledVoices);
+    readonly Stack<Voice> _freeVoices = new(PooledVoices * 2);
 
     void FillVoicePool()
     {
