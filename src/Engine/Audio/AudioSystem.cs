@@ -41,7 +41,9 @@ public sealed partial class AudioSystem
         StopAllVoices();
         _handles.Clear();
         _device = device;
-        foreach (var clip in _clips.Values) Prime(clip);
+        // Clips not rendered yet stay for their first play: rendering them all here would hold up the first frame.
+        foreach (var clip in _clips.Values)
+            if (clip.HasSamples || !device.IsReady) Prime(clip);
     }
 
     /// <summary>Gives a loaded clip its device handle now, so its first play makes nothing.</summary>

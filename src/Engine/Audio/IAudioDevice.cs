@@ -28,6 +28,8 @@ public sealed class SoundClip : DataAsset
     public int SampleRate { get; }
     public int SampleCount { get; }
     public float[] Samples => _samples ??= Made();
+    /// <summary>Whether the samples exist yet (a deferred clip renders them at first use).</summary>
+    internal bool HasSamples => _samples != null;
     public float Length => SampleRate <= 0 ? 0f : SampleCount / (float)SampleRate;
 
     float[] Made()
