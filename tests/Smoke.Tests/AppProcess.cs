@@ -24,8 +24,10 @@ public static class AppProcess
         string alsa = Path.Combine(dataFolder, "alsa-null.conf");
         Directory.CreateDirectory(dataFolder);
         File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
-        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(dll);
+        // SPINTOPS_SMOKE_EXE runs the game's checks against a published program instead (e.g. .build/app/SpinTops).
+        string? exe = dll == DllPath ? Environment.GetEnvironmentVariable("SPINTOPS_SMOKE_EXE") is { Length: > 0 } e ? e : null : null;
+        var psi = new ProcessStartInfo(exe ?? "dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (exe is null) psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add("--data");
         psi.ArgumentList.Add(dataFolder);
