@@ -28,6 +28,9 @@ internal static partial class WindowBench
         return 0;
     }
 
+    // SPINTOPS_ALLOC_FRAMES=1: each measured frame that allocated, with its bytes, on the error stream at the end.
+    static readonly bool s_traceFrames = Environment.GetEnvironmentVariable("SPINTOPS_ALLOC_FRAMES") == "1";
+
     static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>A bare program of the drawing library: three simple tops on a plane, its own primitives, no engine.</summary>
@@ -82,6 +85,7 @@ internal static partial class WindowBench
         double firstFrame = 0;
         long bytesAtWarmup = 0, bytesBefore = 0;
         int allocatingFrames = 0;
+        var allocated = new long[s_traceFrames ? total + 1 : 0];
         TimeSpan cpuAtWarmup = TimeSpan.Zero;
         var sw = new Stopwatch();
         using var host = new RaylibHost(new HostOptions
@@ -93,7 +97,11 @@ internal static partial class WindowBench
                 // Which measured frames allocated at all: the mean alone cannot tell a steady cost from one event.
                 // (What the run's own input does between frames counts with the frame after it, as in the mean.)
                 long bytesNow = GC.GetAllocatedBytesForCurrentThread();
-                if (n > Warmup && n < total && bytesNow != bytesBefore) allocatingFrames++;
+                if (n > Warmup && n < total && bytesNow != bytesBefore)
+                {
+                    allocatingFrames++;
+                    if (s_traceFrames) allocated[n] = bytesNow - bytesBefore;
+                }
                 bytesBefore = bytesNow;
                 everyFrame?.Invoke(n);
                 if (n == 1) firstFrame = SinceStart();
@@ -124,6 +132,8 @@ internal static partial class WindowBench
 
         sw.Start();
         host.Run();
+        for (int n = 0; n < allocated.Length; n++)
+            if (allocated[n] != 0) Console.Error.WriteLine($"alloc frame {n}: {allocated[n]} B");
         return Result(firstFrame, times, bytesAtWarmup / (double)(total - 1 - Warmup), cpuAtWarmup, allocatingFrames);
     }
 

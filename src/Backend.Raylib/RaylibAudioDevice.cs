@@ -14,10 +14,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     const int MaxVoicesPerClip = 8;
 
     sealed class Voice { public Sound Sound; public int Id; public bool Loop, Paused; }
-    sealed class Clip { public Sound Source; public readonly List<Voice> Voices = new(); }
+    sealed class Clip { public Sound Source; public readonly List<Voice> Voices = new(MaxVoicesPerClip); }
 
     readonly Dictionary<int, Clip> _clips = new();
-    readonly Dictionary<int, Voice> _voices = new();
+    readonly Dictionary<int, Voice> _voices = new(64);
     int _nextClip, _nextVoice;
 
     public RaylibAudioDevice()
@@ -41,7 +41,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
             var sound = RL.LoadSoundFromWave(wave);
             if (sound.FrameCount == 0) { Log.Warning($"Sound '{clip.Name}' could not be loaded"); return handle; }
-            _clips[handle] = new Clip { Source = sound };
+            // Its first voice is made with it, at load, not at the clip's first play.
+            var made = new Clip { Source = sound };
+            made.Voices.Add(new Voice { Sound = RL.LoadSoundAlias(sound) });
+            _clips[handle] = made;
         }
         return handle;
     }

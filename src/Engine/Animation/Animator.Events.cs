@@ -14,6 +14,17 @@ public sealed partial class Animator
     // Reused on every event, so a looping clip's events allocate nothing once warm.
     readonly List<Component> _eventReceivers = new();
     readonly object?[] _eventArgument = new object?[1];
+    // Receivers without an argument, bound to their components as the object is made: a reflective
+    // call makes its invoker at the first event, mid-game.
+    readonly Dictionary<(Component, string), Action> _boundReceivers = new(ReceiverKeys.Instance);
+
+    // By reference and ordinal text: the default comparer of the pair makes its parts' comparers at the first look-up.
+    sealed class ReceiverKeys : IEqualityComparer<(Component, string)>
+    {
+        public static readonly ReceiverKeys Instance = new();
+        public bool Equals((Component, string) x, (Component, string) y) => ReferenceEquals(x.Item1, y.Item1) && string.Equals(x.Item2, y.Item2);
+        public int GetHashCode((Component, string) k) => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.Item1), k.Item2.GetHashCode());
+    }
     const int MaxPassesPerFrame = 100;
 
     /// <summary>Fires every event whose time lies in (from, to] of state time, once per pass of a loop.</summary>
@@ -53,6 +64,12 @@ public sealed partial class Animator
                 received = true;
                 object?[]? args = null;
                 if (r.Argument != null) { _eventArgument[0] = Argument(r.Argument, e); args = _eventArgument; }
+                if (r.Argument is null && _boundReceivers.TryGetValue((c, e.Function), out var call))
+                {
+                    try { call(); }
+                    catch (Exception x) { Log.Error($"Animation event {e.Function} of {c}: {x}"); }
+                    continue;
+                }
                 try { r.Method.Invoke(c, args); }
                 catch (TargetInvocationException x) { Log.Error($"Animation event {e.Function} of {c}: {x.InnerException}"); }
                 finally { _eventArgument[0] = null; }
@@ -71,13 +88,22 @@ public sealed partial class Animator
     void FindReceivers()
     {
         var comps = GameObject.Components;
+        _eventReceivers.EnsureCapacity(comps.Count * 2); // the first event's snapshot, nested sends above it
         foreach (var state in _controller!.States)
         {
             if (state.Clip is not { } clip) continue;
             foreach (var e in clip.Events)
                 for (int i = 0; i < comps.Count; i++)
-                    s_receivers.GetOrAdd((comps[i].GetType(), e.Function), s_lookUp);
+                    if (s_receivers.GetOrAdd((comps[i].GetType(), e.Function), s_lookUp) is { Argument: null } r)
+                        Bind(comps[i], e.Function, r.Method);
         }
+    }
+
+    void Bind(Component c, string function, MethodInfo method)
+    {
+        if (_boundReceivers.ContainsKey((c, function))) return;
+        try { _boundReceivers[(c, function)] = method.CreateDelegate<Action>(c); }
+        catch (ArgumentException) { } // not bindable (e.g. it returns a value): called by reflection
     }
 
     static MethodInfo? FindReceiver(Type type, string name)

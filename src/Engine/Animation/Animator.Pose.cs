@@ -39,6 +39,17 @@ public sealed partial class Animator
 
     readonly Dictionary<AnimationClip, CurveBinding[]> _bindings = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<Transform, Slot> _slots = new(ReferenceEqualityComparer.Instance);
+    // Binding arrays for the controller's clips, made as the animator starts and filled when a clip is
+    // first played (its targets as they are then): a top's first change of state mid-match makes nothing.
+    readonly Dictionary<AnimationClip, CurveBinding[]> _unbound = new(ReferenceEqualityComparer.Instance);
+
+    void MakeBindingArrays(AnimatorController controller)
+    {
+        _unbound.Clear();
+        foreach (var state in controller.States)
+            if (state.Clip is { } clip && !_unbound.ContainsKey(clip)) _unbound[clip] = new CurveBinding[clip.Curves.Count];
+        _bindings.EnsureCapacity(_unbound.Count);
+    }
 
     void WritePose()
     {
@@ -111,7 +122,7 @@ public sealed partial class Animator
     {
         if (_bindings.TryGetValue(clip, out var found)) return found;
         if (_bindings.Count == 0) _slots.Clear();
-        var binds = new CurveBinding[clip.Curves.Count];
+        var binds = _unbound.Remove(clip, out var made) && made.Length == clip.Curves.Count ? made : new CurveBinding[clip.Curves.Count];
         for (int i = 0; i < binds.Length; i++)
         {
             var c = clip.Curves[i];

@@ -52,6 +52,7 @@ public sealed partial class Animator : Component
         start ??= _controller.States.Count > 0 ? _controller.States[0] : null;
         if (start is null) { Log.Warning($"{this}: controller '{_controller.Name}' has no states"); _ready = false; return; }
         _ready = true;
+        MakeBindingArrays(_controller);
         FindReceivers();
         Enter(start, 0f, 0f);
     }

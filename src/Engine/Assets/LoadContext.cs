@@ -47,9 +47,15 @@ internal sealed class LoadContext
         _deferred.Clear();
     }
 
-    /// <summary>Wakes the built components in tree order: Awake then OnEnable per object.</summary>
+    /// <summary>Tells every built component it was built (see <see cref="Component.OnBuilt"/>), then wakes the active ones in tree order: Awake then OnEnable per object.</summary>
     public void Activate()
     {
+        foreach (var go in _built)
+        {
+            if (go.IsDestroyed) continue;
+            foreach (var c in go.Components.ToArray())
+                if (!c.IsDestroyed) ComponentRegistry.Guard(c, "OnBuilt", static x => x.OnBuilt());
+        }
         foreach (var go in _built)
         {
             if (go.IsDestroyed || !go.ActiveInHierarchy) continue;

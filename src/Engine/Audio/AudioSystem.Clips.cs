@@ -17,11 +17,16 @@ public sealed partial class AudioSystem
         _clips[key] = clip;
         // With a sound device the samples are made now, at load, so a first hit never waits for synthesis.
         if (_device.IsReady) _ = clip.Samples;
+        Prime(clip);
         return clip;
     }
 
     /// <summary>Puts a clip made in code under a path (tests, generated sounds).</summary>
-    public void SetClip(string path, SoundClip clip) => _clips[path] = clip;
+    public void SetClip(string path, SoundClip clip)
+    {
+        _clips[path] = clip;
+        Prime(clip);
+    }
 
     SoundClip ReadClip(string key)
     {

@@ -10,9 +10,16 @@ public sealed partial class AudioSystem
         public bool UserPaused;
     }
 
-    readonly List<Voice> _voices = new();
+    const int PooledVoices = 16;
+    readonly List<Voice> _voices = new(PooledVoices * 2);
     // Ended voices, reused: hits play a sound several times a second. Owners forget a voice when it ends.
-    readonly Stack<Voice> _freeVoices = new(16);
+    // Filled with the world, so a match's first sounds do not make theirs.
+    readonly Stack<Voice> _freeVoices = new(PooledVoices * 2);
+
+    void FillVoicePool()
+    {
+        for (int i = 0; i < PooledVoices; i++) _freeVoices.Push(new Voice());
+    }
 
     /// <summary>Voices alive now (playing or paused).</summary>
     public int VoiceCount => _voices.Count;

@@ -12,7 +12,7 @@ public sealed partial class AudioSystem
     readonly World _world;
     readonly NullAudioDevice _nullDevice;
     readonly Dictionary<string, SoundClip> _clips = new(StringComparer.Ordinal);
-    readonly Dictionary<SoundClip, int> _handles = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<SoundClip, int> _handles = new(64, ReferenceEqualityComparer.Instance);
     IAudioDevice _device;
     float _masterVolume = 1f;
     bool _mute, _pause;
@@ -22,6 +22,7 @@ public sealed partial class AudioSystem
         _world = world;
         _nullDevice = new NullAudioDevice(() => world.Time.RealtimeSinceStartup);
         _device = _nullDevice;
+        FillVoicePool();
     }
 
     public IAudioDevice Device => _device;
@@ -40,6 +41,15 @@ public sealed partial class AudioSystem
         StopAllVoices();
         _handles.Clear();
         _device = device;
+        // Clips not rendered yet stay for their first play: rendering them all here would hold up the first frame.
+        foreach (var clip in _clips.Values)
+            if (clip.HasSamples || !device.IsReady) Prime(clip);
+    }
+
+    /// <summary>Gives a loaded clip its device handle now, so its first play makes nothing.</summary>
+    void Prime(SoundClip clip)
+    {
+        if (clip.SampleCount > 0) HandleOf(clip);
     }
 
     /// <summary>0..1, multiplies every voice.</summary>

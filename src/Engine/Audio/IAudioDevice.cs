@@ -28,6 +28,8 @@ public sealed class SoundClip : DataAsset
     public int SampleRate { get; }
     public int SampleCount { get; }
     public float[] Samples => _samples ??= Made();
+    /// <summary>Whether the samples exist yet (a deferred clip renders them at first use).</summary>
+    internal bool HasSamples => _samples != null;
     public float Length => SampleRate <= 0 ? 0f : SampleCount / (float)SampleRate;
 
     float[] Made()
@@ -78,11 +80,16 @@ public sealed class NullAudioDevice : IAudioDevice
     }
 
     readonly Func<double>? _clock;
-    readonly Dictionary<int, float> _clipLength = new();
-    readonly Dictionary<int, Voice> _voices = new();
+    readonly Dictionary<int, float> _clipLength = new(64);
+    readonly Dictionary<int, Voice> _voices = new(32);
     int _nextClip, _nextVoice;
 
-    public NullAudioDevice(Func<double>? clock = null) { _clock = clock; }
+    public NullAudioDevice(Func<double>? clock = null)
+    {
+        _clock = clock;
+        // Its voices made with it, as a real device has its sounds loaded: a first sound makes nothing.
+        for (int i = 0; i < 16; i++) _free.Push(new Voice());
+    }
 
     double Now => _clock?.Invoke() ?? 0d;
 
@@ -130,7 +137,7 @@ public sealed class NullAudioDevice : IAudioDevice
         _finished.Clear();
     }
 
-    readonly List<int> _finished = new();
+    readonly List<int> _finished = new(16);
     readonly Stack<Voice> _free = new(16);
 
     /// <summary>Voices the device still tracks (playing or paused).</summary>

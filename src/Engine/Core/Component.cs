@@ -52,6 +52,12 @@ public abstract class Component
         _gameObject = go;
     }
 
+    /// <summary>
+    /// Once, when the scene or template it came in has been built and its links resolved, on inactive
+    /// objects too, before any Awake: what a first activation mid-play would make (tweens, timers) is
+    /// made here instead, while loading.
+    /// </summary>
+    protected internal virtual void OnBuilt() { }
     /// <summary>At creation: once, when the object is first active with this component attached.</summary>
     protected internal virtual void Awake() { }
     /// <summary>Each time the component becomes enabled on an active object (after Awake the first time).</summary>
@@ -102,6 +108,8 @@ public abstract class Component
 
     /// <summary>Runs <paramref name="action"/> after a delay of game time; the handle cancels it.</summary>
     public TimerHandle After(float delay, Action action) => World.Scheduler.After(this, delay, action, -1f);
+    /// <summary>A one-shot timer made but not started: <see cref="AfterAgain"/> starts it without allocating.</summary>
+    public TimerHandle IdleTimer(Action action) => new(this, action, null, -1f) { IsActive = false };
     public TimerHandle Every(float delay, float rate, Action action) => World.Scheduler.After(this, delay, action, rate);
 
     /// <summary>

@@ -219,12 +219,12 @@ public class SceneEvent<T>
         var targets = Snapshot.Take(Targets, out int nt);
         try { for (int i = 0; i < nt; i++) targets[i].Invoke(arg); }
         finally { Snapshot.Give(targets, nt); }
-        var runtime = Snapshot.Take(_runtime, out int nr);
+        var runtime = Snapshot.TakeDelegates(_runtime, out int nr);
         try
         {
             for (int i = 0; i < nr; i++)
             {
-                try { runtime[i](arg); }
+                try { ((Action<T>)runtime[i])(arg); }
                 catch (Exception e) { Log.Error($"Event handler: {e}"); }
             }
         }

@@ -13,8 +13,9 @@ namespace Engine;
 public sealed class Scheduler
 {
     readonly World _world;
-    readonly List<Coroutine> _routines = new();
-    readonly List<TimerHandle> _timers = new();
+    // Sized for a busy scene, so a match's first timers and sequences do not grow them.
+    readonly List<Coroutine> _routines = new(16);
+    readonly List<TimerHandle> _timers = new(16);
     Coroutine[] _routineSnap = new Coroutine[16];
     TimerHandle[] _timerSnap = new TimerHandle[16];
     long _nextId;
@@ -74,7 +75,10 @@ public sealed class Scheduler
     /// <summary>Starts a one-shot timer that has run out again, as if new (its action is kept, nothing is allocated).</summary>
     internal void Restart(TimerHandle t, float delay)
     {
-        _timers.Remove(t); // still listed when it fired earlier in this very tick
+        // Still listed when it fired earlier in this very tick. Found by reference: the list's own Remove
+        // makes the type's equality comparer on its first use.
+        for (int i = 0; i < _timers.Count; i++)
+            if (ReferenceEquals(_timers[i], t)) { _timers.RemoveAt(i); break; }
         t.IsActive = true;
         AddTimer(t, delay);
     }

@@ -10,6 +10,28 @@ public sealed partial class PhysicsWorld
     readonly List<ContactPoint[]>[] _contactPool = [new(), new(), new(), new(), new()];
     readonly int[] _contactsLent = new int[5];
 
+    const int PooledCollisions = 32, PooledContactArrays = 32, PairListCapacity = 64;
+
+    /// <summary>The pools and pair lists made to a busy step's size with the world, not grown at a match's first hits.</summary>
+    void SizeOwnLists()
+    {
+        // The shared default material is made on first use: the first contact of a collider without one.
+        _ = PhysicMaterial.Default;
+        for (int i = 0; i < PooledCollisions; i++) _collisionPool.Add(new Collision());
+        for (int n = 1; n < _contactPool.Length; n++)
+            for (int i = 0; i < PooledContactArrays; i++) _contactPool[n].Add(new ContactPoint[n]);
+        _touchNow.EnsureCapacity(PairListCapacity);
+        _touchPrev.EnsureCapacity(PairListCapacity);
+        _enters.EnsureCapacity(PairListCapacity);
+        _receivers.EnsureCapacity(PairListCapacity);
+        _overlapNow.EnsureCapacity(PairListCapacity);
+        _overlapPrev.EnsureCapacity(PairListCapacity);
+        _triggerEvents.EnsureCapacity(PairListCapacity);
+        _removalEvents.EnsureCapacity(PairListCapacity);
+        _removalDispatch.EnsureCapacity(PairListCapacity);
+        _keyScratch.EnsureCapacity(PairListCapacity);
+    }
+
     ContactPoint[] RentContacts(int count)
     {
         if (count >= _contactPool.Length) return new ContactPoint[count];
@@ -40,6 +62,7 @@ public sealed partial class PhysicsWorld
     {
         if (t_solverWarm) return;
         t_solverWarm = true;
+        Storage.SizeThread();
         var box = new Jitter2.Collision.Shapes.BoxShape(1f);
         var ball = new Jitter2.Collision.Shapes.SphereShape(1f);
         var q = Jitter2.LinearMath.JQuaternion.Identity;

@@ -105,6 +105,7 @@ public sealed partial class PhysicsWorld
     void CreateBody(Rigidbody rb)
     {
         var body = new PhysicsBody(_jitter.CreateRigidBody(), rb.Transform, rb) { Dirty = true };
+        Storage.SizeBody(body.J);
         body.J.Damping = (0f, 0f);
         body.J.AffectedByGravity = false;
         body.J.Friction = 0f;
@@ -116,6 +117,7 @@ public sealed partial class PhysicsWorld
     PhysicsBody CreateStaticBody(Collider c)
     {
         var j = _jitter.CreateRigidBody();
+        Storage.SizeBody(j);
         j.MotionType = Jitter2.Dynamics.MotionType.Static;
         j.Friction = 0f;
         var body = new PhysicsBody(j, c.Transform, null);

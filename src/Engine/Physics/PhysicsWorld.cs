@@ -39,6 +39,8 @@ public sealed partial class PhysicsWorld
         };
         _jitter.BroadPhaseFilter = new PhysicsFilter(this);
         PairTable.Shrink(_jitter, StartPairSlots);
+        Storage.SizeWorld(_jitter);
+        SizeOwnLists();
         _jitter.PreSubStep += OnPreSubStep;
         _rayPre = RayPre;
         _rayPost = RayPost;

@@ -11,7 +11,8 @@ public sealed class RenderScene
     readonly List<Camera> _cameras = new();
     readonly List<Light> _lights = new();
     readonly List<MeshRenderer> _renderers = new();
-    readonly List<ParticleEmitter> _emitters = new();
+    // Room for a match's effects, so the first sparks do not grow it mid-match.
+    readonly List<ParticleEmitter> _emitters = new(64);
 
     /// <summary>The rendering registry of a world (made on first use).</summary>
     public static RenderScene Of(World world) => world.Services.GetOrAdd<RenderScene>();

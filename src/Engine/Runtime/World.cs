@@ -142,7 +142,11 @@ public sealed partial class World : IDisposable
         UI.Layout();
         Audio.Update();
         Input.EndFrame();
-        if (Options.CollectAfterSceneLoad && Scenes.CountFrameAfterLoad()) GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        if (Scenes.CountFrameAfterLoad())
+        {
+            Snapshot.Warm(); // on the thread that runs the frames (a first scene may be built on another)
+            if (Options.CollectAfterSceneLoad) GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        }
     }
 
     /// <summary>Services run once per frame after input is read, in the order they were added.</summary>

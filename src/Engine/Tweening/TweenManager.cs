@@ -11,7 +11,7 @@ namespace Engine.Tweening;
 public sealed partial class TweenManager
 {
     readonly World _world;
-    readonly List<Tween> _tweens = new();
+    readonly List<Tween> _tweens = new(64);
     bool _updating;
 
     internal TweenManager(World world)
@@ -20,6 +20,7 @@ public sealed partial class TweenManager
         // Shakes draw from their own seeded stream so cosmetic effects never shift gameplay's random numbers.
         Random = new GameRandom(world.Options.RandomSeed ^ 0x5EED);
         world.ObjectDestroyed += OnObjectDestroyed;
+        _deadSlot = new CustomTween(_world, 0f, null, static _ => { }) { Killed = true };
     }
 
     /// <summary>Free-standing tweens alive (playing or paused), sequences counted once.</summary>
@@ -111,9 +112,10 @@ public sealed partial class TweenManager
     internal void Relist(Tween tween)
     {
         int i = _tweens.IndexOf(tween);
-        if (i >= 0) _tweens[i] = _deadSlot ??= new CustomTween(_world, 0f, null, static _ => { }) { Killed = true };
+        if (i >= 0) _tweens[i] = _deadSlot;
         _tweens.Add(tween);
     }
 
-    Tween? _deadSlot;
+    // Made with the manager: the first replay of a tween still listed would otherwise make it mid-match.
+    readonly Tween _deadSlot;
 }

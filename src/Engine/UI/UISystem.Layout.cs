@@ -79,7 +79,15 @@ public sealed partial class UISystem
 
     void EmitGraphics(UINode node)
     {
-        if (node.HasClip && !node.Clip.Overlaps(node.Bounds(node.Cache.Scale))) return;
+        if (node.HasClip && !node.Clip.Overlaps(node.Bounds(node.Cache.Scale)))
+        {
+            // Out of view (a page of a carousel): its texts are laid out and its pictures loaded all the same,
+            // so scrolling it in makes nothing.
+            foreach (var g in node.Graphics)
+                if (g is UIText { IsActiveAndEnabled: true } text) text.Prelayout(this, node);
+                else if (g is UIImage { IsActiveAndEnabled: true, Sprite: { Length: > 0 } sprite }) GetSpriteSize(sprite);
+            return;
+        }
         foreach (var g in node.Graphics)
             if (g.IsActiveAndEnabled) g.Emit(_draw, node);
     }

@@ -61,6 +61,13 @@ public sealed class UIText : UIGraphic
         cmd.OutlineColor = ctx.Final(OutlineColor, node, this);
     }
 
+    /// <summary>Lays the text out as a draw would, without drawing it (the layout is kept for when it shows).</summary>
+    internal void Prelayout(UISystem ui, UINode node)
+    {
+        string text = Text ?? "";
+        if (text.Length > 0) Relayout(ui, text, node.LocalRect.Size);
+    }
+
     void Relayout(UISystem ui, string text, Vector2 box)
     {
         if (ReferenceEquals(text, _cacheText) && box == _cacheBox && _cacheSize == FontSize && _cacheMin == MinFontSize &&

@@ -123,6 +123,59 @@ public sealed class SceneDataTests : IDisposable
         Assert.Equal(-1, hidden.GetComponent<Wired>()!.AwakeSawNumber); // not awoken while inactive
     }
 
+    public sealed class Prepared : Component
+    {
+        public Prepared? Peer;
+        public readonly List<string> Steps = new();
+        public int Fired;
+        TimerHandle? _timer;
+        Action? _fire;
+
+        // Made while loading, linked fields already set; started later without making anything.
+        protected internal override void OnBuilt()
+        {
+            Steps.Add(Peer is null ? "built" : "built+peer");
+            _fire = () => Fired++;
+            _timer = IdleTimer(_fire);
+        }
+
+        protected internal override void Awake() => Steps.Add("awake");
+
+        public void Arm(float seconds) => AfterAgain(ref _timer, seconds, _fire!);
+    }
+
+    [Fact]
+    public void Built_components_are_told_once_before_awake_even_on_inactive_objects_and_start_their_idle_timers_without_allocating()
+    {
+        Write("Scenes/Built.json", """
+        {
+          "objects": [
+            { "name": "Shown", "components": [ { "type": "Engine.Tests.SceneDataTests.Prepared", "Peer": { "ref": "Hidden" } } ] },
+            { "name": "Hidden", "active": false, "components": [ { "type": "Engine.Tests.SceneDataTests.Prepared" } ] }
+          ]
+        }
+        """);
+        using var host = Host();
+        host.LoadScene("Built");
+        var shown = host.World.Find("Shown")!.GetComponent<Prepared>()!;
+        var hidden = host.World.Find("Hidden", includeInactive: true)!;
+        var quiet = hidden.GetComponent<Prepared>()!;
+        Assert.Equal(new[] { "built+peer", "awake" }, shown.Steps);
+        Assert.Equal(new[] { "built" }, quiet.Steps); // told, not woken
+
+        host.Step(2);
+        hidden.SetActive(true);
+        Assert.Equal(new[] { "built", "awake" }, quiet.Steps);
+        shown.Arm(0.05f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        quiet.Arm(0.1f);
+        host.Step(12);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1, 1), (shown.Fired, quiet.Fired));
+        host.Step(12);
+        Assert.Equal((1, 1), (shown.Fired, quiet.Fired)); // one-shot: fired once each
+    }
+
     [Fact]
     public void Broken_or_missing_designer_data_is_logged_and_skipped()
     {

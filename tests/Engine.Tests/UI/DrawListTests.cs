@@ -81,6 +81,33 @@ public class DrawListTests
         });
     }
 
+    // Rows out of view have their texts laid out with the rest: scrolling them in (a carousel's turn)
+    // builds the draw list without making their wrapped lines then.
+    [Fact]
+    public void Texts_scrolled_into_view_were_laid_out_already()
+    {
+        using var kit = new UITestKit(1080, 1920);
+        var scroll = UIFactory.ScrollView(kit.Root, new Vector2(400, 400), spacing: 0);
+        var rows = new List<UIText>();
+        for (int i = 0; i < 10; i++)
+        {
+            var row = kit.Image(scroll.Content!.GameObject, new Vector2(400, 100));
+            rows.Add(UIFactory.Text(row.GameObject, "第 " + i + " 行的一段要折成几行的说明文字", new Vector2(380, 90), fontSize: 30f));
+        }
+        kit.Host.Step(2);
+        _ = kit.UI.DrawList;
+        string hidden = rows[8].LaidOutText;
+        Assert.Contains('\n', hidden);
+        scroll.Content!.AnchoredPosition = new Vector2(0f, 600f);
+        kit.Host.Step(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var items = kit.UI.DrawList.Items;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        bool shown = false;
+        foreach (var c in items) shown |= ReferenceEquals(c.Text, hidden);
+        Assert.True(shown);
+    }
+
     [Fact]
     public void Caches_follow_hierarchy_changes()
     {

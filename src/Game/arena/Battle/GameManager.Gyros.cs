@@ -37,9 +37,14 @@ public sealed partial class GameManager
         }
     }
 
-    public void EnableGyroControl() => ForEachGyro(static g => g.SetControlEnabled(true));
-    public void DisableGyroControl() => ForEachGyro(static g => g.SetControlEnabled(false));
-    public void TurnGyroOff() => ForEachGyro(static g => g.SetPlaying(false));
+    // Made with the manager: a lambda's cached delegate is otherwise made at its first call, mid-match.
+    readonly Action<GyroController> m_EnableControl = static g => g.SetControlEnabled(true);
+    readonly Action<GyroController> m_DisableControl = static g => g.SetControlEnabled(false);
+    readonly Action<GyroController> m_TurnOff = static g => g.SetPlaying(false);
+
+    public void EnableGyroControl() => ForEachGyro(m_EnableControl);
+    public void DisableGyroControl() => ForEachGyro(m_DisableControl);
+    public void TurnGyroOff() => ForEachGyro(m_TurnOff);
 
     void ForEachGyro(Action<GyroController> action)
     {

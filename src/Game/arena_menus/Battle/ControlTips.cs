@@ -14,6 +14,14 @@ public sealed class ControlTips : Component
     public float showSeconds = 5f;
 
     TimerHandle? _hide;
+    Action? _hideAction;
+
+    // Made with the scene, so the first round's showing allocates nothing mid-play.
+    protected override void OnBuilt()
+    {
+        _hideAction = Hide;
+        _hide = IdleTimer(_hideAction);
+    }
 
     public void ShowForRound()
     {
@@ -23,7 +31,8 @@ public sealed class ControlTips : Component
         if (hintText != null) hintText.Text = pad ? padText : rotateText;
         GameObject.SetActive(true);
         _hide?.Cancel();
-        _hide = After(showSeconds, Hide);
+        _hideAction ??= Hide;
+        AfterAgain(ref _hide, showSeconds, _hideAction);
     }
 
     public void Hide() => GameObject.SetActive(false);

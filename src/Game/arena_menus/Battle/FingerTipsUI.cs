@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Tweening;
 using Engine.UI;
@@ -18,21 +17,53 @@ public sealed class FingerTipsUI : Component
     public float pointLoopTime = 0.3f;
     public float delay = 0.1f;
 
-    /// <summary>In its first enabled frame.</summary>
-    protected override void Start()
+    // The hint first shows as a match begins: its tweens and timers are made with the scene, left
+    // waiting (killed), and replayed then, so the first play start allocates nothing.
+    Tweener<Vector2>? m_FingerMove;
+    Tweener<Vector3>?[] m_PointScale = Array.Empty<Tweener<Vector3>?>();
+    Tweener<float>?[] m_PointFade = Array.Empty<Tweener<float>?>();
+    TimerHandle? m_FirstPulse, m_SecondPulse;
+    Action? m_PulseFirst, m_PulseSecond;
+
+    protected override void OnBuilt() => Prepare();
+
+    void Prepare()
     {
+        if (m_PulseFirst != null) return;
         if (fingerRect != null)
-            fingerRect.DOAnchorPos(fingerRect.AnchoredPosition + offset, fingerLoopTime * 0.5f).SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo);
-        StartCoroutine(Points());
+            m_FingerMove = fingerRect.DOAnchorPos(fingerRect.AnchoredPosition + offset, fingerLoopTime * 0.5f).SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo);
+        m_FingerMove?.Kill();
+        int n = Math.Min(pointRects.Length, 2);
+        m_PointScale = new Tweener<Vector3>?[n];
+        m_PointFade = new Tweener<float>?[n];
+        for (int i = 0; i < n; i++)
+        {
+            if (pointRects[i] is not { } point) continue;
+            m_PointScale[i] = point.Transform.DOScale(new Vector3(maxScale, maxScale, 1f), pointLoopTime).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+            m_PointScale[i]!.Kill();
+            if (point.GetComponent<UIImage>() is { } image)
+            {
+                m_PointFade[i] = image.DOFade(0.2f, pointLoopTime).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+                m_PointFade[i]!.Kill();
+            }
+        }
+        m_PulseSecond = () => Pulse(1);
+        m_PulseFirst = () =>
+        {
+            Pulse(0);
+            AfterAgain(ref m_SecondPulse, pointLoopTime * 0.5f, m_PulseSecond);
+        };
+        m_FirstPulse = IdleTimer(m_PulseFirst);
+        m_SecondPulse = IdleTimer(m_PulseSecond);
     }
 
-    IEnumerator Points()
+    /// <summary>In its first enabled frame: the finger starts moving, the points pulse after a delay.</summary>
+    protected override void Start()
     {
+        Prepare();
+        if (fingerRect != null) m_FingerMove?.Replay(fingerRect.AnchoredPosition + offset);
         foreach (var p in pointRects) p?.GameObject.SetActive(false);
-        yield return Wait.Seconds(delay);
-        Pulse(0);
-        yield return Wait.Seconds(pointLoopTime * 0.5f);
-        Pulse(1);
+        AfterAgain(ref m_FirstPulse, delay, m_PulseFirst!);
     }
 
     void Pulse(int index)
@@ -40,8 +71,7 @@ public sealed class FingerTipsUI : Component
         if (index >= pointRects.Length || pointRects[index] is not { } point) return;
         point.GameObject.SetActive(true);
         point.Transform.LocalScale = new Vector3(minScale, minScale, 1f);
-        point.Transform.DOScale(new Vector3(maxScale, maxScale, 1f), pointLoopTime).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        if (point.GetComponent<UIImage>() is { } image)
-            image.DOFade(0.2f, pointLoopTime).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        m_PointScale[index]?.Replay(new Vector3(maxScale, maxScale, 1f));
+        m_PointFade[index]?.Replay(0.2f);
     }
 }

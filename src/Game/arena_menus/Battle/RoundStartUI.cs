@@ -59,6 +59,7 @@ public sealed class RoundStartUI : Component
         _battleTextPop?.Kill();
         var hide = battleText;
         if (hide != null) _hideBattleText = () => hide.GameObject.SetActive(false);
+        if (_hideBattleText != null) _battleTextTimer = IdleTimer(_hideBattleText);
     }
 
     public void PlayRoundStart()
