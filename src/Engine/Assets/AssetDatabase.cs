@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Runtime;
 
 namespace Engine.Assets;
@@ -68,11 +69,20 @@ public sealed partial class AssetDatabase
     }
 
     /// <summary>A table read into records by field name; null (and a log line) when missing or malformed.</summary>
-    public T? LoadJson<T>(string path) where T : class
+    public T? LoadJson<T>(string path) where T : class => ReadTable(path, static text => JsonSerializer.Deserialize<T>(text, JsonOptions));
+
+    /// <summary>
+    /// A table read through compiled metadata (a <c>JsonSerializerContext</c> made with the same options as
+    /// <see cref="JsonOptions"/>): the reflection path builds its metadata at the first read of each type,
+    /// which on start-up's path costs more than the reading itself. Same rules and fallbacks otherwise.
+    /// </summary>
+    public T? LoadJson<T>(string path, JsonTypeInfo<T> info) where T : class => ReadTable(path, text => JsonSerializer.Deserialize(text, info));
+
+    T? ReadTable<T>(string path, Func<string, T?> parse) where T : class
     {
         var text = LoadText(path);
         if (text is null) return null;
-        try { return JsonSerializer.Deserialize<T>(text, JsonOptions); }
+        try { return parse(text); }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
             Log.Error($"Table '{path}' is malformed: {e.Message}");
