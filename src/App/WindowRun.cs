@@ -75,6 +75,8 @@ public static class WindowRun
 
     internal static World CreateWorld(string data)
     {
+        // The game's and the ads layer's types are indexed by name while the world is set up.
+        Engine.Assets.AssetDatabase.PrepareTypeIndex(typeof(GameBoot).Assembly, typeof(Tavix.Mob.TavixMobLoader).Assembly);
         var world = new World(AppPaths.WorldOptions(data));
         AppPaths.DesktopDevice(world);
         AppPaths.Configure(world);

@@ -37,6 +37,12 @@ public sealed partial class AssetDatabase
         AllowTrailingCommas = true,
     };
 
+    /// <summary>
+    /// Starts finding the component and data-asset types of <paramref name="assemblies"/> (and of every other
+    /// loaded one) by name on a worker, so the first scene or asset that names a type finds them ready.
+    /// </summary>
+    public static void PrepareTypeIndex(params System.Reflection.Assembly[] assemblies) => TypeIndex.Prepare(assemblies);
+
     public void RegisterTemplate(string path, Func<World, Transform?, GameObject> build) => _templateBuilders[path] = build;
     public void RegisterAsset(string path, Func<DataAsset> build) => _assetBuilders[path] = build;
 
