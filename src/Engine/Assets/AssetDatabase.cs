@@ -19,6 +19,7 @@ public sealed partial class AssetDatabase
     readonly Dictionary<string, Func<DataAsset>> _assetBuilders = new(StringComparer.Ordinal);
     readonly Dictionary<string, JsonObject?> _jsonCache = new(StringComparer.Ordinal);
     readonly Dictionary<Type, Func<string, DataAsset?>> _typeLoaders = new();
+    readonly Dictionary<string, Task<JsonObject?>> _prefetched = new(StringComparer.Ordinal);
 
     internal AssetDatabase(World world, string contentRoot)
     {
@@ -204,8 +205,21 @@ public sealed partial class AssetDatabase
         ctx.Activate();
     }
 
+    /// <summary>
+    /// Starts reading and parsing a scene's file on a worker, for start-up: the first scene's file is parsed
+    /// while the world is still being set up, and loading the scene then takes the parsed tree. Nothing
+    /// happens for a scene without a file.
+    /// </summary>
+    public void PrefetchScene(string name)
+    {
+        string path = "Scenes/" + name;
+        if (_prefetched.ContainsKey(path) || !File.Exists(FullPath(path + ".json"))) return;
+        _prefetched[path] = Task.Run(() => Parse(path));
+    }
+
     internal JsonObject? ReadJsonObject(string path, bool cache = true)
     {
+        if (!cache && _prefetched.Remove(path, out var early)) return early.GetAwaiter().GetResult();
         if (cache && _jsonCache.TryGetValue(path, out var hit)) return hit?.DeepClone() as JsonObject;
         var result = Parse(path);
         if (cache) _jsonCache[path] = result;
