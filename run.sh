@@ -15,6 +15,8 @@ fi
 # this script, which holds the build's options) is newer than the last build. The program carries its own
 # runtime, compiled with it into one ReadyToRun image (composite): the generic code over the game's types is compiled ahead too, not by the JIT at start. On a
 # processor with AVX2 the image uses it (the runtime's vectorised code would otherwise be compiled again at start).
+# Framework code the program never reaches is trimmed away (src/App/App.csproj says what is kept): a smaller
+# image, of which fewer pages end up in memory.
 out=.build/app
 stamp=$out/.built
 if [ ! -x "$out/SpinTops" ] || [ ! -f "$stamp" ] || \
@@ -26,11 +28,16 @@ if [ ! -x "$out/SpinTops" ] || [ ! -f "$stamp" ] || \
   fi
   rm -rf "$out"
   dotnet publish src/App -c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true \
-    -p:PublishReadyToRunComposite=true "${isa[@]}" -o "$out" -nologo -v q >&2
+    -p:PublishReadyToRunComposite=true -p:PublishTrimmed=true -p:EnableTrimAnalyzer=false "${isa[@]}" -o "$out" -nologo -v q >&2
   touch "$stamp"
 fi
+# `./run.sh --publish` only brings the published program up to date (the tests check it too).
+if [ "${1:-}" = --publish ]; then exit 0; fi
 # A young-generation budget of 4 MB (what a laptop's processor cache gives by default) instead of one
 # sized to a server's large cache: the heap's peak while a scene loads stays about 6 MB lower, and a
 # match allocates nothing, so it collects no more often.
 export DOTNET_GCgen0size="${DOTNET_GCgen0size:-0x400000}"
+# No profile-guided recompilation: the hot code is compiled ahead, and the profiling copies the JIT would
+# make of it cost about 3 MB for no measurable frame time (a frame's time is in the software rasteriser).
+export DOTNET_TieredPGO="${DOTNET_TieredPGO:-0}"
 exec "$out/SpinTops" "$@"

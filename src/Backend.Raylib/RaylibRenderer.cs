@@ -15,7 +15,7 @@ namespace Backend.Raylib;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     readonly TextureCache _textures;
-    readonly SceneRenderer3D _scene;
+    SceneRenderer3D? _scene3d;
     readonly UIRenderer _ui;
     readonly List<Camera> _cameras = new();
     readonly List<Camera> _onScreen = new();
@@ -28,8 +28,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _textures = new TextureCache(contentRoot);
         Text = new RaylibText(contentRoot, cacheFolder, fonts);
-        _scene = new SceneRenderer3D(_textures);
-        _scene.UseRenderTargets(_targets);
         _ui = new UIRenderer(_textures, Text, _targets);
     }
 
@@ -46,6 +44,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Extra 2D drawing after the world's own UI (demo scenes, debug overlays).</summary>
     public UIDrawList? Overlay { get; set; }
 
+    // Made by the first 3D pass: screens of UI alone (the hub) never pay for its programs and buffers.
+    SceneRenderer3D Scene3D
+    {
+        get
+        {
+            if (_scene3d is null)
+            {
+                _scene3d = new SceneRenderer3D(_textures);
+                _scene3d.UseRenderTargets(_targets);
+            }
+            return _scene3d;
+        }
+    }
+
     public void Render(World world)
     {
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
@@ -61,8 +73,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             _layer.Invalidate();
             if (uiOnly) RL.ClearBackground(s_background);
-            else if (RenderScale < 0.999f) _scaled.Render(_scene, scene, _onScreen, w, h, RenderScale);
-            else foreach (var cam in _onScreen) _scene.Render(scene, cam, w, h);
+            else if (RenderScale < 0.999f) _scaled.Render(Scene3D, scene, _onScreen, w, h, RenderScale);
+            else foreach (var cam in _onScreen) Scene3D.Render(scene, cam, w, h);
             _ui.Draw(world.UI.DrawList, w, h);
         }
         _onScreen.Clear();
@@ -103,7 +115,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var gpu = _targets.Get(target);
             Rlgl.DrawRenderBatchActive();
             RL.BeginTextureMode(gpu);
-            _scene.Render(scene, cam, target.Width, target.Height);
+            Scene3D.Render(scene, cam, target.Width, target.Height);
             RL.EndTextureMode();
             target.MarkDrawn();
             if (target.HasPendingCaptures) SaveCaptures(target, gpu);
@@ -140,7 +152,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _targets.Dispose();
         _layer.Dispose();
         _scaled.Dispose();
-        _scene.Dispose();
+        _scene3d?.Dispose();
         _textures.Dispose();
         Text.Dispose();
     }

@@ -28,11 +28,9 @@ internal sealed unsafe partial class SceneRenderer3D : IDisposable
     public SceneRenderer3D(TextureCache textures)
     {
         _textures = textures;
-        _shader = Program(false, 2, 0);
-        _sharedShader = Program(true, 2, 0);
-        _vertexLitShader = Program(true, 2, 0, vertexLit: true);
-        _whiteTexture = _shader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        if (!_shader.Valid) Log.Error("The lit shader did not compile; meshes are drawn with Raylib's plain shader");
+        // The lit programs are compiled by the first pass, for its lights: each one the driver links
+        // keeps its compiled forms, so none is made for a count of lights no scene draws with.
+        _whiteTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         CreateSpriteTextures();
     }
 

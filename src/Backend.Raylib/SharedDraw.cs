@@ -24,10 +24,8 @@ internal sealed unsafe class SharedDraw : IDisposable
     }
 
     const uint GlFloat = 0x1406;
-    // Made at the first part (4.4 MB together): a scene without shared parts, such as the hub, never
-    // holds them, and its start-up makes no large-object collection for them.
-    Vertex[]? _vertices;
-    ushort[]? _indices;
+    readonly Vertex[] _vertices = new Vertex[DrawBatching.MaxVertices];
+    readonly ushort[] _indices = new ushort[DrawBatching.MaxIndices];
     int _vertexCount, _indexCount;
     uint _vao, _vbo, _ebo;
 
@@ -50,8 +48,6 @@ internal sealed unsafe class SharedDraw : IDisposable
             EmissionGloss = new Vector4(emission, m.Glossiness),
             MetalUnlit = new Vector2(m.Metallic, m.Unlit ? 1f : 0f),
         };
-        var vertices = _vertices ??= new Vertex[DrawBatching.MaxVertices];
-        var indices = _indices ??= new ushort[DrawBatching.MaxIndices];
         int first = _vertexCount;
         var positions = d.Positions;
         var normalsIn = d.Normals;
@@ -59,15 +55,15 @@ internal sealed unsafe class SharedDraw : IDisposable
         {
             v.Position = Conv.Point(Vector3.Transform(positions[i], world));
             v.Normal = Conv.Point(Vector3.Normalize(Vector3.TransformNormal(normalsIn[i], normals)));
-            vertices[_vertexCount++] = v;
+            _vertices[_vertexCount++] = v;
         }
         // Mirrored into the library's right-handed space: the winding turns, as for a mesh drawn alone.
         var idx = d.Indices;
         for (int t = 0; t + 2 < idx.Length; t += 3)
         {
-            indices[_indexCount++] = (ushort)(first + idx[t]);
-            indices[_indexCount++] = (ushort)(first + idx[t + 2]);
-            indices[_indexCount++] = (ushort)(first + idx[t + 1]);
+            _indices[_indexCount++] = (ushort)(first + idx[t]);
+            _indices[_indexCount++] = (ushort)(first + idx[t + 2]);
+            _indices[_indexCount++] = (ushort)(first + idx[t + 1]);
         }
     }
 
@@ -95,8 +91,8 @@ internal sealed unsafe class SharedDraw : IDisposable
     {
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
-        _vbo = Rlgl.LoadVertexBuffer(null, DrawBatching.MaxVertices * sizeof(Vertex), true);
-        _ebo = Rlgl.LoadVertexBufferElement(null, DrawBatching.MaxIndices * sizeof(ushort), true);
+        _vbo = Rlgl.LoadVertexBuffer(null, _vertices.Length * sizeof(Vertex), true);
+        _ebo = Rlgl.LoadVertexBufferElement(null, _indices.Length * sizeof(ushort), true);
         Rlgl.DisableVertexArray();
     }
 

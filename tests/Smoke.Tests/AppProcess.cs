@@ -19,13 +19,19 @@ public static class AppProcess
     public static (int code, string output) RunWith(IReadOnlyDictionary<string, string> env, string? display, string dataFolder, params string[] args) =>
         RunDll(DllPath, display, dataFolder, args, env);
 
+    /// <summary>The development scenes' program with extra environment variables.</summary>
+    public static (int code, string output) RunSamplesWith(IReadOnlyDictionary<string, string> env, string? display, string dataFolder, params string[] args) =>
+        RunDll(SamplesDllPath, display, dataFolder, args, env);
+
     static (int code, string output) RunDll(string dll, string? display, string dataFolder, string[] args, IReadOnlyDictionary<string, string>? env = null)
     {
         string alsa = Path.Combine(dataFolder, "alsa-null.conf");
         Directory.CreateDirectory(dataFolder);
         File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
-        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(dll);
+        // SPINTOPS_SMOKE_EXE runs the game's checks against a published program instead (e.g. .build/app/SpinTops).
+        string? exe = dll == DllPath ? Environment.GetEnvironmentVariable("SPINTOPS_SMOKE_EXE") is { Length: > 0 } e ? e : null : null;
+        var psi = new ProcessStartInfo(exe ?? "dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (exe is null) psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add("--data");
         psi.ArgumentList.Add(dataFolder);
