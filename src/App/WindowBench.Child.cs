@@ -116,7 +116,7 @@ internal static partial class WindowBench
         var size = host.ExpectedSize();
         var building = Task.Run(() =>
         {
-            var w = WindowRun.CreateWorld(data);
+            var w = WindowRun.CreateWorld(data, scene);
             Game.GameBoot.ApplyLaunchOptions(w, new Game.LaunchOptions { Autoplay = true, HasWindow = true });
             if (stage != null) SelectStage(stage);
             WindowRun.BuildFirstScene(w, scene, size);

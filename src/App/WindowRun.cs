@@ -39,7 +39,7 @@ public static class WindowRun
         var size = host.ExpectedSize();
         var building = Task.Run(() =>
         {
-            var w = CreateWorld(data);
+            var w = CreateWorld(data, o.Scene ?? AppHooks.FirstScene ?? GameBoot.FirstScene);
             GameBoot.ApplyLaunchOptions(w, new LaunchOptions { Autoplay = o.Autoplay, Video = o.Video, Battles = o.Battles, HasWindow = true, SavingOff = savingOff });
             string? scene = PickScene(w, o.Scene);
             if (scene != null) BuildFirstScene(w, scene, size);
@@ -73,9 +73,13 @@ public static class WindowRun
         StartTrace.Mark("first scene built");
     }
 
-    internal static World CreateWorld(string data)
+    /// <summary>A world for the window; <paramref name="firstScene"/>'s file is parsed on a worker while the world is set up.</summary>
+    internal static World CreateWorld(string data, string? firstScene = null)
     {
+        // The game's and the ads layer's types are indexed by name while the world is set up.
+        Engine.Assets.AssetDatabase.PrepareTypeIndex(typeof(GameBoot).Assembly, typeof(Tavix.Mob.TavixMobLoader).Assembly);
         var world = new World(AppPaths.WorldOptions(data));
+        if (firstScene != null) world.Assets.PrefetchScene(firstScene);
         AppPaths.DesktopDevice(world);
         AppPaths.Configure(world);
         AppHooks.ExtraScenes?.Invoke(world);

@@ -72,11 +72,18 @@ public sealed partial class RaylibHost : IDisposable
         RL.SetConfigFlags(_options.Antialias ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         var saved = SavedSettings();
         var (w, h) = ExpectedSize();
-        // The fonts' files are read while the window and GL open; only their upload waits for GL.
+        // The fonts' files are read while the window and GL open; only their upload waits for GL. The sound
+        // device needs neither, so it opens meanwhile too (a desktop's sound server can take a while to answer).
         using var fonts = RaylibText.Preload(_options.ContentRoot, _options.CacheFolder);
+        var audio = Task.Run(static () => new RaylibAudioDevice());
         RL.InitWindow(w, h, title);
         StartTrace.Mark("window and GL open");
-        if (!RL.IsWindowReady()) { Console.Error.WriteLine("The window could not be opened."); return false; }
+        if (!RL.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened.");
+            audio.GetAwaiter().GetResult().Dispose();
+            return false;
+        }
         _open = true;
         FitToMonitor(w, h);
         RL.SetWindowMinSize(240, 320);
@@ -90,7 +97,7 @@ public sealed partial class RaylibHost : IDisposable
         };
         _savedRenderScale = saved?.RenderScale;
         StartTrace.Mark("fonts uploaded");
-        Audio = new RaylibAudioDevice();
+        Audio = audio.GetAwaiter().GetResult();
         return true;
     }
 

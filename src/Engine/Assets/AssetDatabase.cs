@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Runtime;
 
 namespace Engine.Assets;
@@ -18,6 +19,7 @@ public sealed partial class AssetDatabase
     readonly Dictionary<string, Func<DataAsset>> _assetBuilders = new(StringComparer.Ordinal);
     readonly Dictionary<string, JsonObject?> _jsonCache = new(StringComparer.Ordinal);
     readonly Dictionary<Type, Func<string, DataAsset?>> _typeLoaders = new();
+    readonly Dictionary<string, Task<JsonObject?>> _prefetched = new(StringComparer.Ordinal);
 
     internal AssetDatabase(World world, string contentRoot)
     {
@@ -35,6 +37,12 @@ public sealed partial class AssetDatabase
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
+
+    /// <summary>
+    /// Starts finding the component and data-asset types of <paramref name="assemblies"/> (and of every other
+    /// loaded one) by name on a worker, so the first scene or asset that names a type finds them ready.
+    /// </summary>
+    public static void PrepareTypeIndex(params System.Reflection.Assembly[] assemblies) => TypeIndex.Prepare(assemblies);
 
     public void RegisterTemplate(string path, Func<World, Transform?, GameObject> build) => _templateBuilders[path] = build;
     public void RegisterAsset(string path, Func<DataAsset> build) => _assetBuilders[path] = build;
@@ -68,11 +76,20 @@ public sealed partial class AssetDatabase
     }
 
     /// <summary>A table read into records by field name; null (and a log line) when missing or malformed.</summary>
-    public T? LoadJson<T>(string path) where T : class
+    public T? LoadJson<T>(string path) where T : class => ReadTable(path, static text => JsonSerializer.Deserialize<T>(text, JsonOptions));
+
+    /// <summary>
+    /// A table read through compiled metadata (a <c>JsonSerializerContext</c> made with the same options as
+    /// <see cref="JsonOptions"/>): the reflection path builds its metadata at the first read of each type,
+    /// which on start-up's path costs more than the reading itself. Same rules and fallbacks otherwise.
+    /// </summary>
+    public T? LoadJson<T>(string path, JsonTypeInfo<T> info) where T : class => ReadTable(path, text => JsonSerializer.Deserialize(text, info));
+
+    T? ReadTable<T>(string path, Func<string, T?> parse) where T : class
     {
         var text = LoadText(path);
         if (text is null) return null;
-        try { return JsonSerializer.Deserialize<T>(text, JsonOptions); }
+        try { return parse(text); }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
             Log.Error($"Table '{path}' is malformed: {e.Message}");
@@ -188,8 +205,21 @@ public sealed partial class AssetDatabase
         ctx.Activate();
     }
 
+    /// <summary>
+    /// Starts reading and parsing a scene's file on a worker, for start-up: the first scene's file is parsed
+    /// while the world is still being set up, and loading the scene then takes the parsed tree. Nothing
+    /// happens for a scene without a file.
+    /// </summary>
+    public void PrefetchScene(string name)
+    {
+        string path = "Scenes/" + name;
+        if (_prefetched.ContainsKey(path) || !File.Exists(FullPath(path + ".json"))) return;
+        _prefetched[path] = Task.Run(() => Parse(path));
+    }
+
     internal JsonObject? ReadJsonObject(string path, bool cache = true)
     {
+        if (!cache && _prefetched.Remove(path, out var early)) return early.GetAwaiter().GetResult();
         if (cache && _jsonCache.TryGetValue(path, out var hit)) return hit?.DeepClone() as JsonObject;
         var result = Parse(path);
         if (cache) _jsonCache[path] = result;

@@ -16,10 +16,34 @@ internal static class JsonTree
     public static JsonNode? Parse(string text, string source)
     {
         using var doc = JsonDocument.Parse(text, s_options);
-        return Convert(doc.RootElement, source, "");
+        return Convert(doc.RootElement, source, new NodePath());
     }
 
-    static JsonNode? Convert(JsonElement e, string source, string path)
+    /// <summary>
+    /// Where a node is ("objects[2].name"), kept as a stack of steps and written out only for a warning:
+    /// a big scene has thousands of nodes, and a text made for each one cost megabytes at start-up.
+    /// </summary>
+    sealed class NodePath
+    {
+        readonly List<(string? Key, int Index)> _steps = new();
+
+        public void Push(string key) => _steps.Add((key, 0));
+        public void Push(int index) => _steps.Add((null, index));
+        public void Pop() => _steps.RemoveAt(_steps.Count - 1);
+
+        public override string ToString()
+        {
+            var sb = new System.Text.StringBuilder();
+            foreach (var (key, index) in _steps)
+            {
+                if (key is null) sb.Append('[').Append(index.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(']');
+                else { if (sb.Length > 0) sb.Append('.'); sb.Append(key); }
+            }
+            return sb.ToString();
+        }
+    }
+
+    static JsonNode? Convert(JsonElement e, string source, NodePath path)
     {
         switch (e.ValueKind)
         {
@@ -28,19 +52,25 @@ internal static class JsonTree
                 foreach (var p in e.EnumerateObject())
                 {
                     string key = Text(p, source, path);
-                    string at = path.Length == 0 ? key : path + "." + key;
+                    path.Push(key);
                     if (obj.ContainsKey(key))
                     {
-                        Log.Warning($"{source}: {at}: key '{key}' is given twice; the last one is used");
+                        Log.Warning($"{source}: {path}: key '{key}' is given twice; the last one is used");
                         obj.Remove(key);
                     }
-                    obj[key] = Convert(p.Value, source, at);
+                    obj[key] = Convert(p.Value, source, path);
+                    path.Pop();
                 }
                 return obj;
             case JsonValueKind.Array:
                 var arr = new JsonArray();
                 int i = 0;
-                foreach (var item in e.EnumerateArray()) arr.Add(Convert(item, source, $"{path}[{i++}]"));
+                foreach (var item in e.EnumerateArray())
+                {
+                    path.Push(i++);
+                    arr.Add(Convert(item, source, path));
+                    path.Pop();
+                }
                 return arr;
             case JsonValueKind.String:
                 return JsonValue.Create(StringOf(e, source, path));
@@ -52,7 +82,7 @@ internal static class JsonTree
         }
     }
 
-    static string Text(JsonProperty p, string source, string path)
+    static string Text(JsonProperty p, string source, NodePath path)
     {
         try { return p.Name; }
         catch (InvalidOperationException)
@@ -62,7 +92,7 @@ internal static class JsonTree
         }
     }
 
-    static string StringOf(JsonElement e, string source, string path)
+    static string StringOf(JsonElement e, string source, NodePath path)
     {
         try { return e.GetString() ?? ""; }
         catch (InvalidOperationException)

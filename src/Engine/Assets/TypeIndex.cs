@@ -24,6 +24,14 @@ internal static class TypeIndex
     }
 
     /// <summary>
+    /// Builds the index on a worker, for start-up: the scan of the game's assemblies then runs beside the
+    /// world's other set-up instead of in it. <paramref name="assemblies"/> are loaded by being named; a
+    /// name missing from an index built before its assembly loaded makes <see cref="Find"/> build it again.
+    /// </summary>
+    public static void Prepare(Assembly[] assemblies) =>
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => { lock (s_lock) { if (s_byName is null) Build(); } }, assemblies);
+
+    /// <summary>
     /// Components and data assets derive from the engine's types, so only the engine and the assemblies
     /// that reference it can hold them: the framework's dozens of assemblies (thousands of types, each
     /// loaded by a scan) are skipped, which made the first lookup cost about 0.1 s of start-up.

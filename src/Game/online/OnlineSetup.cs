@@ -12,7 +12,7 @@ public static class OnlineSetup
     public const string KeyEnvVar = "SPINTOPS_SECRET_KEY";
     public const string LOCAL = "local";
 
-    sealed class OnlineSettings
+    internal sealed class OnlineSettings
     {
         public string gameServer { get; set; } = LOCAL;
         public string timeService { get; set; } = "";
@@ -39,7 +39,7 @@ public static class OnlineSetup
             notices.NM = net;
             notices.quitWhenDone = true;
         });
-        var settings = world.Assets.Exists(SettingsPath) ? world.Assets.LoadJson<OnlineSettings>(SettingsPath) ?? new() : new();
+        var settings = world.Assets.Exists(SettingsPath) ? world.Assets.LoadJson(SettingsPath, TableJson.Default.OnlineSettings) ?? new() : new();
         string server = s_env(ServerEnvVar) is { Length: > 0 } env ? env : settings.gameServer;
         var ends = OnlineEndpoints.Of(world);
         if (string.Equals(server.Trim(), LOCAL, StringComparison.OrdinalIgnoreCase))

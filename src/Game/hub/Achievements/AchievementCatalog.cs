@@ -25,7 +25,7 @@ public static class AchievementCatalog
 
     public static IReadOnlyList<(AchievementInfromation info, AchievementState state)> Load(World world)
     {
-        var table = world.Assets.LoadJson<AchievementTable>(TABLE);
+        var table = world.Assets.LoadJson(TABLE, TableJson.Default.AchievementTable);
         if (table is null) { Log.Warning($"Achievements: table '{TABLE}' is missing; the list stays empty"); return Array.Empty<(AchievementInfromation, AchievementState)>(); }
         var list = new List<(AchievementInfromation, AchievementState)>();
         foreach (var row in table.items)

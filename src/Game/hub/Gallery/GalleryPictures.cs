@@ -32,7 +32,7 @@ public sealed partial class GalleryPictures
         Painter = painter;
         _root = Path.Combine(world.DataFolder, "gallery");
         _tableHash = HashOf(TableText());
-        var table = world.Assets.LoadJson<PictureTable>(TABLE);
+        var table = world.Assets.LoadJson(TABLE, TableJson.Default.PictureTable);
         if (table is null) Log.Warning($"Gallery table '{TABLE}' is missing; plain pictures are made");
         _walls = Fill(table?.wallpapers, GalleryStates.WALL_COUNT, "wallpapers");
         _heads = Fill(table?.avatars, GalleryStates.HEAD_COUNT, "avatars");

@@ -40,7 +40,7 @@ public static class ToyCatalog
     public static ToyItem[] Load(World world, ToyKind kind)
     {
         int count = ToyKinds.Count(kind);
-        var table = world.Assets.LoadJson<ToyTable>(TablePath(kind));
+        var table = world.Assets.LoadJson(TablePath(kind), TableJson.Default.ToyTable);
         var items = new ToyItem[count];
         int given = table?.items?.Count ?? 0;
         if (given != count) Log.Warning($"Toy table '{TablePath(kind)}' lists {given} items, {count} expected; the rest get plain names");

@@ -24,7 +24,7 @@ public static class HubDevSettings
     // The current world's reader (tests replace it per world).
     sealed class Env { public Func<string, string?>? read; }
 
-    sealed class DeveloperSettings
+    internal sealed class DeveloperSettings
     {
         public bool debugKeys { get; set; }
         public bool showAllEntries { get; set; }
@@ -34,14 +34,14 @@ public static class HubDevSettings
     {
         if (s_env(EnvVar) == "1") return true;
         if (!world.Assets.Exists(SettingsPath)) return false;
-        return world.Assets.LoadJson<DeveloperSettings>(SettingsPath)?.debugKeys ?? false;
+        return world.Assets.LoadJson(SettingsPath, TableJson.Default.DeveloperSettings)?.debugKeys ?? false;
     }
 
     public static bool ShowAllEntries(World world)
     {
         if (s_env(AllEntriesEnvVar) == "1") return true;
         if (!world.Assets.Exists(SettingsPath)) return false;
-        return world.Assets.LoadJson<DeveloperSettings>(SettingsPath)?.showAllEntries ?? false;
+        return world.Assets.LoadJson(SettingsPath, TableJson.Default.DeveloperSettings)?.showAllEntries ?? false;
     }
 
     /// <summary>Shows the objects listed (comma-separated paths) in SPINTOPS_HUB_SHOW at hub start, to look at a panel's layout.</summary>
