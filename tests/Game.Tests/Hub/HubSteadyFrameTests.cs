@@ -1,5 +1,6 @@
 namespace Game.Tests.Hub;
 
+[Collection(nameof(Game.Tests.AllocationCounting))]
 public sealed class HubSteadyFrameTests
 {
     [Fact]

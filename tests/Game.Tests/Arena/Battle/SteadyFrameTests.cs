@@ -2,6 +2,7 @@ using Gyro;
 
 namespace Game.Tests.Arena.Battle;
 
+[Collection(nameof(Game.Tests.AllocationCounting))]
 public sealed partial class SteadyFrameTests
 {
     // Hits (sparks, a shaken fence) come at their own moments; a stretch of plain play allocates nothing.
